@@ -1,0 +1,18 @@
+namespace AtlasRun.Engine.Assets;
+
+/// <summary>A picture loaded by the host. The handle is the host's own (a GPU texture in the window, nothing headless).</summary>
+public sealed class Texture
+{
+    public Texture(string name, int width, int height, object? handle = null)
+    {
+        Name = name;
+        Width = width;
+        Height = height;
+        Handle = handle;
+    }
+
+    public string Name { get; }
+    public int Width { get; }
+    public int Height { get; }
+    public object? Handle { get; }
+}

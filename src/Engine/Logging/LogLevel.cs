@@ -1,0 +1,9 @@
+namespace AtlasRun.Engine.Logging;
+
+public enum LogLevel
+{
+    Debug,
+    Information,
+    Warning,
+    Error,
+}
