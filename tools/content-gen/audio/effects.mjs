@@ -5,10 +5,13 @@ import { layer as L, env } from './layers.mjs';
 import { RATE } from './sox.mjs';
 import { prng } from './prng.mjs';
 
+// Band-limited noise whose band slides by `cents`. sox's bend works in 40 ms frames and
+// delays its output by one frame, so the noise starts 40 ms early and that frame is cut.
+const BEND_FRAME = 0.04;
 const noiseSwoosh = (len, colour, low, high, cents, { at = 0, vol = 1, peakAt = 0.4 } = {}) =>
-  L(len, [colour], {
+  L(len + BEND_FRAME, [colour], {
     at, vol,
-    fx: ['highpass', low, 'lowpass', high, 'bend', `0,${cents},${(len * 0.9).toFixed(3)}`,
+    fx: ['highpass', low, 'lowpass', high, 'bend', `0,${cents},${(len * 0.9).toFixed(3)}`, 'trim', BEND_FRAME,
       'fade', 'h', (len * peakAt).toFixed(3), len, (len * (1 - peakAt)).toFixed(3)],
   });
 
@@ -170,6 +173,6 @@ export const effects = [
   {
     name: 'Border Button Appear', file: 'border_button_appear', level: -6,
     layers: [L(0.09, ['sine', '440/880'], { fx: ['fade', 'p', 0.005, 0.09, 0.06] }),
-      L(0.09, ['triangle', '880/1760'], { vol: 0.2, fx: ['fade', 'p', 0.005, 0.09, 0.06] })],
+      L(0.09, ['sine', '1320/2640'], { vol: 0.2, fx: ['fade', 'p', 0.005, 0.09, 0.06] })],
   },
 ];
