@@ -102,3 +102,26 @@ export function countries() {
   cache = rows;
   return rows;
 }
+
+// Below this area the 50m shapes turn into blobs (Monaco renders as a heptagon).
+const MIN_OUTLINE_AREA_KM2 = 1000;
+
+/** The states the Borders stage shows: those large enough to read as an outline. */
+export function outlineCountries() {
+  return countries().filter((c) => c.area >= MIN_OUTLINE_AREA_KM2);
+}
+
+const byCca2 = new Map(worldCountries.map((c) => [c.cca2, c]));
+
+/**
+ * The region map that shows a place in the given country (any entry of the country table,
+ * territories included). Russia east of the Urals shows on the Asia map, Turkey's European
+ * part (Eastern Thrace: Istanbul, Edirne) on the Europe map. Null for a country outside every region.
+ */
+export function regionForPlace(cca2, lon, lat) {
+  const country = byCca2.get(cca2);
+  if (!country) return null;
+  if (cca2 === 'RU' && lon > 60) return 'asia';
+  if (cca2 === 'TR' && lon < 29.5 && lat > 40.4) return 'europe';
+  return country.region === 'Antarctic' ? null : regionOf(country);
+}

@@ -1,6 +1,6 @@
 // Output helpers shared by the steps. Files are written through a temporary name and
 // renamed, so an interrupted build never leaves a half-written asset behind.
-import { mkdir, rename, writeFile, readFile } from 'node:fs/promises';
+import { mkdir, rename, writeFile, readFile, rm } from 'node:fs/promises';
 import path from 'node:path';
 import { createRequire } from 'node:module';
 
@@ -29,4 +29,10 @@ export function pkgPath(...parts) {
 /** Ordinal comparison, so sorting never depends on the machine's locale. */
 export function byOrdinal(a, b) {
   return a < b ? -1 : a > b ? 1 : 0;
+}
+
+/** Empties a folder this generator owns, so files of subjects dropped since the last run go too. */
+export async function resetDir(dir) {
+  await rm(dir, { recursive: true, force: true });
+  await mkdir(dir, { recursive: true });
 }

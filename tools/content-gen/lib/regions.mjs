@@ -9,12 +9,12 @@ const MAX_HEIGHT = 1280;
 export const EDGE_MARGIN = 12;
 
 export const REGIONS = [
-  { name: 'europe', rotate: [-13, -52], lon: [-12, 38], lat: [35, 66] },
+  { name: 'europe', rotate: [-8, -53], lon: [-25, 42], lat: [34, 71] },
   { name: 'asia', rotate: [-90, -32], lon: [26, 146], lat: [-10, 56] },
-  { name: 'africa', rotate: [-17, -2], lon: [-18, 52], lat: [-35, 37] },
+  { name: 'africa', rotate: [-16, -1], lon: [-26, 58], lat: [-36, 38] },
   { name: 'north_america', rotate: [100, -40], lon: [-168, -52], lat: [7, 72] },
   { name: 'south_america', rotate: [60, 22], lon: [-82, -34], lat: [-56, 13] },
-  { name: 'oceania', rotate: [-155, 20], lon: [112, 190], lat: [-48, 2] },
+  { name: 'oceania', rotate: [-155, 19], lon: [112, 190], lat: [-48, 10] },
 ];
 
 function boxRing({ lon, lat }) {

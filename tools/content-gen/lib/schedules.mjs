@@ -36,7 +36,7 @@ export function flagsSchedule() {
 }
 
 /** Tier-only schedules: `counts[i]` questions from tier i + 1, in order. */
-export function tierSchedule(counts, total) {
+function tierSchedule(counts, total) {
   let from = 1;
   const segments = counts.map((n, i) => {
     const s = { from, to: from + n - 1, tier: i + 1 };
@@ -45,3 +45,7 @@ export function tierSchedule(counts, total) {
   });
   return expand(segments, total, (s) => ({ tier: s.tier }));
 }
+
+export const bordersSchedule = () => tierSchedule([20, 25, 35, 20], QUESTIONS.borders);
+export const citiesSchedule = () => tierSchedule([20, 25, 30, 25], QUESTIONS.cities);
+export const landmarksSchedule = () => tierSchedule([15, 16, 16, 13], QUESTIONS.landmarks);

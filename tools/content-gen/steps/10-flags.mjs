@@ -5,7 +5,7 @@ import path from 'node:path';
 import { countries } from '../lib/countries.mjs';
 import { renderWidth } from '../lib/render.mjs';
 import { thumbnail, flagDistance } from '../lib/flagsimilarity.mjs';
-import { writeAtomic, writeJson, pkgPath, byOrdinal } from '../lib/io.mjs';
+import { writeAtomic, writeJson, pkgPath, byOrdinal, resetDir } from '../lib/io.mjs';
 import { flagsSchedule } from '../lib/schedules.mjs';
 
 const FLAG_WIDTH = 320;
@@ -50,6 +50,7 @@ async function flagSvg(here, cc) {
 
 export default async function run({ assets, here, credits }) {
   const states = countries();
+  await resetDir(path.join(assets, 'flags'));
   const thumbs = new Map();
   for (const c of [...states].sort((a, b) => byOrdinal(a.cc, b.cc))) {
     const rendered = renderWidth(await flagSvg(here, c.cc), FLAG_WIDTH);
@@ -90,6 +91,15 @@ export default async function run({ assets, here, credits }) {
   await writeJson(path.join(assets, 'data', 'Flags.json'), { tiers });
   await writeJson(path.join(assets, 'data', 'FlagsSpawningSettings.json'), { data: flagsSchedule() });
 
+  credits.push({
+    order: 5,
+    title: 'Country data',
+    text: `Country names, codes, regions and areas: mledoze/countries via the world-countries package,
+Open Database License 1.0 (https://opendatacommons.org/licenses/odbl/1-0/). The country tables
+in data/ (Flags.json, Borders.json) are derived from it and are available under the ODbL; the
+game uses them as a Produced Work.
+Population figures: country-json © Samson Daniel, MIT License.`,
+  });
   credits.push({
     order: 10,
     title: 'Flags',

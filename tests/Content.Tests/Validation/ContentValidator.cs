@@ -1,0 +1,28 @@
+namespace AtlasRun.Content.Tests.Validation;
+
+/// <summary>
+/// Checks the game's content as shipped: loads every asset and applies every rule, returning
+/// all errors found (empty when the content is sound). Never throws on bad content.
+/// </summary>
+public sealed class ContentValidator(IContentFiles files, int minimumQuestions)
+{
+    private readonly IContentFiles _files = files;
+    private readonly IReadOnlyList<IContentRule> _rules =
+    [
+        new UniqueNamesRule(),
+        new SpawningTiersRule(minimumQuestions),
+        new TierCapacityRule(),
+        new FlagsSpawningRule(),
+        new LookAlikeRule(),
+        new ImageFilesRule(),
+        new RegionPlacementRule(),
+        new CharacterCoverageRule(),
+    ];
+
+    public IReadOnlyList<ContentError> Validate()
+    {
+        var loader = new ContentLoader(_files);
+        var content = loader.Load();
+        return [.. loader.Errors, .. _rules.SelectMany(r => r.Check(content))];
+    }
+}

@@ -1,0 +1,32 @@
+namespace AtlasRun.Content.Tests.Validation;
+
+/// <summary>
+/// Look-alike names are looked up in the Flags asset; one that names the country itself would
+/// show the asked flag twice.
+/// </summary>
+public sealed class LookAlikeRule : IContentRule
+{
+    public IEnumerable<ContentError> Check(ContentSet content)
+    {
+        if (content.Flags is not { } flags)
+        {
+            yield break;
+        }
+
+        var names = flags.All.Select(s => s.Name).ToHashSet(StringComparer.Ordinal);
+        foreach (var s in flags.All)
+        {
+            foreach (var other in s.LookAlikes)
+            {
+                if (string.Equals(other, s.Name, StringComparison.Ordinal))
+                {
+                    yield return new(flags.Asset, s.Key, "distractingFlags names the country itself");
+                }
+                else if (!names.Contains(other))
+                {
+                    yield return new(flags.Asset, s.Key, $"distractingFlags names '{other}', which is not in {flags.Asset}");
+                }
+            }
+        }
+    }
+}
