@@ -1,0 +1,189 @@
+using AtlasRun.Engine.Audio;
+
+namespace AtlasRun.Engine.Assets;
+
+/// <summary>
+/// Loads the game's files from one assets folder, each once: textures, sprites (by path or by name from
+/// sprites/sprites.json), fonts, clips (by path or by name from audio/sounds.json) and JSON data. Paths are
+/// relative to the folder with '/' separators ("data/Flags.json"). Every missing or malformed file throws
+/// <see cref="AssetException"/> with a message that starts with "assets/" and the path.
+/// </summary>
+public sealed class AssetStore
+{
+    private readonly Dictionary<string, object> _cache = new(StringComparer.Ordinal);
+    private Dictionary<string, SpriteEntry>? _sprites;
+    private Dictionary<string, SoundEntry>? _sounds;
+
+    /// <summary>A store over the folder <paramref name="root"/> (the assets folder itself).</summary>
+    public AssetStore(string root, IAssetDecoder decoder)
+    {
+        Root = System.IO.Path.GetFullPath(root);
+        Decoder = decoder;
+    }
+
+    public string Root { get; }
+
+    public IAssetDecoder Decoder { get; }
+
+    /// <summary>
+    /// The assets folder to use: <paramref name="explicitRoot"/> when given (it must exist), else the first folder
+    /// named assets in <paramref name="startDirectory"/> (the application's base directory by default) or any
+    /// folder above it, which finds the copy next to an installed executable before the repository's own.
+    /// Throws <see cref="AssetException"/> when there is none.
+    /// </summary>
+    public static string FindRoot(string? explicitRoot = null, string? startDirectory = null)
+    {
+        if (explicitRoot is not null)
+        {
+            return Directory.Exists(explicitRoot)
+                ? System.IO.Path.GetFullPath(explicitRoot)
+                : throw new AssetException($"{explicitRoot}: assets folder not found");
+        }
+
+        var start = System.IO.Path.GetFullPath(startDirectory ?? AppContext.BaseDirectory);
+        for (var directory = new DirectoryInfo(start); directory is not null; directory = directory.Parent)
+        {
+            var candidate = System.IO.Path.Combine(directory.FullName, "assets");
+            if (Directory.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+
+        throw new AssetException($"no assets folder found in {start} or any folder above it");
+    }
+
+    /// <summary>A picture by path. Throws <see cref="AssetException"/> for a missing or undecodable file.</summary>
+    public Texture LoadTexture(string path) =>
+        Cached("texture", path, (name, file) => Decoder.DecodeTexture(name, file));
+
+    /// <summary>A sprite of a whole picture, named after its file. Throws <see cref="AssetException"/> as <see cref="LoadTexture"/>.</summary>
+    public Sprite LoadSprite(string path, SpriteBorder border = default)
+    {
+        var key = $"sprite:{path}:{border}";
+        if (!_cache.TryGetValue(key, out var sprite))
+        {
+            sprite = new Sprite(System.IO.Path.GetFileNameWithoutExtension(path), LoadTexture(path), null, border);
+            _cache[key] = sprite;
+        }
+
+        return (Sprite)sprite;
+    }
+
+    /// <summary>A sprite by its manifest name, with the manifest's slice. Throws <see cref="AssetException"/> for an unknown name or a bad manifest or file.</summary>
+    public Sprite GetSprite(string name)
+    {
+        var entry = GetSpriteEntry(name);
+        var key = $"named-sprite:{name}";
+        if (!_cache.TryGetValue(key, out var sprite))
+        {
+            sprite = new Sprite(entry.Name, LoadTexture(entry.File), null, entry.Border);
+            _cache[key] = sprite;
+        }
+
+        return (Sprite)sprite;
+    }
+
+    /// <summary>The manifest entry of a sprite (its tint flag, say). Throws <see cref="AssetException"/> for an unknown name or a bad manifest.</summary>
+    public SpriteEntry GetSpriteEntry(string name)
+    {
+        _sprites ??= Index(SpriteManifest.Path, LoadJson<SpriteManifest>(SpriteManifest.Path).Sprites, "sprites", s => s.Name, CheckSlice);
+        return _sprites.TryGetValue(name, out var entry) ? entry : throw new AssetException($"{Display(SpriteManifest.Path)}: no sprite named '{name}'");
+    }
+
+    /// <summary>
+    /// A font rasterised at <paramref name="baseSize"/> pixels for <paramref name="codepoints"/>. Throws
+    /// <see cref="ArgumentOutOfRangeException"/> for a size below 1 and <see cref="AssetException"/> for a bad file.
+    /// </summary>
+    public Font LoadFont(string path, IReadOnlyCollection<int> codepoints, int baseSize)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(baseSize, 1);
+        var points = codepoints.Distinct().Order().ToArray();
+        return Cached($"font@{baseSize}:{string.Join(',', points)}", path, (name, file) => Decoder.DecodeFont(name, file, points, baseSize));
+    }
+
+    /// <summary>A sound by path. Throws <see cref="AssetException"/> for a missing or undecodable file.</summary>
+    public AudioClip LoadClip(string path) =>
+        Cached("clip", path, (name, file) => Decoder.DecodeClip(name, file));
+
+    /// <summary>A sound by its manifest name. Throws <see cref="AssetException"/> for an unknown name or a bad manifest or file.</summary>
+    public AudioClip GetClip(string name) => LoadClip(GetSoundEntry(name).File);
+
+    /// <summary>The manifest entry of a sound (its type and loop). Throws <see cref="AssetException"/> for an unknown name or a bad manifest.</summary>
+    public SoundEntry GetSoundEntry(string name)
+    {
+        _sounds ??= Index(SoundManifest.Path, LoadJson<SoundManifest>(SoundManifest.Path).Sounds, "sounds", s => s.Name, null);
+        return _sounds.TryGetValue(name, out var entry) ? entry : throw new AssetException($"{Display(SoundManifest.Path)}: no sound named '{name}'");
+    }
+
+    /// <summary>
+    /// A data file read into <typeparamref name="T"/>, shared by every caller that asks for it. Throws
+    /// <see cref="AssetException"/> for a missing file or data that does not fit the type.
+    /// </summary>
+    public T LoadJson<T>(string path) where T : class =>
+        Cached($"json:{typeof(T).FullName}", path, (_, file) => JsonAssetReader.Read<T>(File.ReadAllBytes(file), Display(path)));
+
+    private T Cached<T>(string kind, string path, Func<string, string, T> load) where T : class
+    {
+        var key = $"{kind}:{path}";
+        if (_cache.TryGetValue(key, out var value))
+        {
+            return (T)value;
+        }
+
+        var file = Locate(path);
+        T loaded;
+        try
+        {
+            loaded = load(path, file);
+        }
+        catch (AssetException)
+        {
+            throw;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or FormatException or NotSupportedException)
+        {
+            throw new AssetException($"{Display(path)}: {e.Message}", e);
+        }
+
+        _cache[key] = loaded;
+        return loaded;
+    }
+
+    private string Locate(string path)
+    {
+        var normalized = path.Replace('\\', '/');
+        if (normalized.Length == 0 || System.IO.Path.IsPathRooted(normalized) || normalized.Split('/').Contains(".."))
+        {
+            throw new AssetException($"{Display(path)}: an asset path must be relative and stay inside the assets folder");
+        }
+
+        var file = System.IO.Path.Combine(Root, normalized);
+        return File.Exists(file) ? file : throw new AssetException($"{Display(path)}: file not found");
+    }
+
+    private Dictionary<string, TEntry> Index<TEntry>(string manifest, IReadOnlyList<TEntry> entries, string listName, Func<TEntry, string> nameOf, Action<string, int, TEntry>? check)
+    {
+        var index = new Dictionary<string, TEntry>(StringComparer.Ordinal);
+        for (var i = 0; i < entries.Count; i++)
+        {
+            check?.Invoke(manifest, i, entries[i]);
+            if (!index.TryAdd(nameOf(entries[i]), entries[i]))
+            {
+                throw new AssetException($"{Display(manifest)}: {listName}[{i}].name: '{nameOf(entries[i])}' is already used by an earlier entry");
+            }
+        }
+
+        return index;
+    }
+
+    private void CheckSlice(string manifest, int index, SpriteEntry entry)
+    {
+        if (entry.Slice is { } slice && (slice.Length != 4 || slice.Any(b => b < 0)))
+        {
+            throw new AssetException($"{Display(manifest)}: sprites[{index}].slice: expected four borders [left, top, right, bottom] of 0 or more, or null");
+        }
+    }
+
+    private static string Display(string path) => "assets/" + path.Replace('\\', '/');
+}

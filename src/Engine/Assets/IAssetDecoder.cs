@@ -1,0 +1,18 @@
+using AtlasRun.Engine.Audio;
+
+namespace AtlasRun.Engine.Assets;
+
+/// <summary>
+/// Turns files into host objects. Each call gets the asset's name (its path under assets/) and the full path of
+/// an existing file, and throws for a file it cannot decode; the store turns that into an
+/// <see cref="AssetException"/> naming the file.
+/// </summary>
+public interface IAssetDecoder
+{
+    Texture DecodeTexture(string name, string filePath);
+
+    /// <summary>A font rasterised at <paramref name="baseSize"/> pixels for the given code points.</summary>
+    Font DecodeFont(string name, string filePath, IReadOnlyList<int> codepoints, int baseSize);
+
+    AudioClip DecodeClip(string name, string filePath);
+}

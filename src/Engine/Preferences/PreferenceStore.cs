@@ -1,0 +1,174 @@
+using System.Globalization;
+using AtlasRun.Engine.Logging;
+
+namespace AtlasRun.Engine.Preferences;
+
+/// <summary>
+/// The device's key-value store of ints, floats and strings, kept in one owner-only JSON file. Every change is
+/// written at once and atomically, so a value set just before a crash is there after the restart and the file
+/// is never torn. A file that cannot be read is moved aside (never deleted) with a warning and the store starts
+/// empty. Each key holds one type: reading it with another type's getter returns that getter's default, and
+/// setting it with another type replaces it. Values are never logged, since some keys are credentials.
+/// </summary>
+public sealed class PreferenceStore
+{
+    /// <summary>The file's name inside the data folder.</summary>
+    public const string FileName = "preferences.json";
+
+    private readonly Dictionary<string, object> _values;
+    private readonly Log? _log;
+    private readonly bool _persists;
+    private bool _unsaved;
+
+    /// <summary>A store kept in <paramref name="filePath"/>; reads the file now and moves it aside when it cannot be read.</summary>
+    public PreferenceStore(string filePath, Log log, TimeProvider? clock = null)
+    {
+        FilePath = Path.GetFullPath(filePath);
+        _log = log;
+        (_values, _persists) = Load(FilePath, log, clock ?? TimeProvider.System);
+    }
+
+    private PreferenceStore()
+    {
+        _values = new Dictionary<string, object>(StringComparer.Ordinal);
+    }
+
+    /// <summary>The file this store writes; null for a store kept in memory only.</summary>
+    public string? FilePath { get; }
+
+    /// <summary>Runs after the temporary file is written and before it replaces the old one; tests throw here to simulate a crash.</summary>
+    internal Action? BeforeRename { get; set; }
+
+    /// <summary>A store that keeps its values for this run only (the headless default).</summary>
+    public static PreferenceStore InMemory() => new();
+
+    /// <summary>The int under <paramref name="key"/>; <paramref name="defaultValue"/> when absent or of another type.</summary>
+    public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+
+    /// <summary>The float under <paramref name="key"/>; <paramref name="defaultValue"/> when absent or of another type.</summary>
+    public float GetFloat(string key, float defaultValue = 0f) => _values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
+
+    /// <summary>The string under <paramref name="key"/>; <paramref name="defaultValue"/> when absent or of another type.</summary>
+    public string GetString(string key, string defaultValue = "") => _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, value);
+
+    public void SetFloat(string key, float value) => Set(key, value);
+
+    /// <summary>Stores a string. Throws for a null value.</summary>
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Set(key, value);
+    }
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    /// <summary>Removes the key and its value; does nothing when the key is absent.</summary>
+    public void DeleteKey(string key)
+    {
+        if (_values.Remove(key))
+        {
+            Persist();
+        }
+    }
+
+    /// <summary>Removes every key; does nothing when the store is empty.</summary>
+    public void DeleteAll()
+    {
+        if (_values.Count > 0)
+        {
+            _values.Clear();
+            Persist();
+        }
+    }
+
+    /// <summary>Writes the file again if an earlier write failed; otherwise every change is already on disk.</summary>
+    public void Save()
+    {
+        if (_unsaved)
+        {
+            Persist();
+        }
+    }
+
+    private void Set(string key, object value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (_values.TryGetValue(key, out var old) && SameValue(old, value))
+        {
+            return;
+        }
+
+        _values[key] = value;
+        Persist();
+    }
+
+    // Floats compare by bits, so that NaN is stored once and -0 replaces 0.
+    private static bool SameValue(object a, object b) =>
+        a is float fa && b is float fb ? BitConverter.SingleToInt32Bits(fa) == BitConverter.SingleToInt32Bits(fb) : a.Equals(b);
+
+    private void Persist()
+    {
+        if (FilePath is null || !_persists)
+        {
+            return;
+        }
+
+        try
+        {
+            AtomicFileWriter.Write(FilePath, PreferenceFileFormat.Write(_values), BeforeRename);
+            _unsaved = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _unsaved = true;
+            _log?.Error($"could not save the preferences to {FilePath} ({e.GetType().Name}: {e.Message}); they are kept in memory and written again at the next change");
+        }
+    }
+
+    private static (Dictionary<string, object> Values, bool Persists) Load(string path, Log log, TimeProvider clock)
+    {
+        try
+        {
+            if (!File.Exists(path))
+            {
+                return (new Dictionary<string, object>(StringComparer.Ordinal), true);
+            }
+
+            return (PreferenceFileFormat.Read(File.ReadAllBytes(path)), true);
+        }
+        catch (InvalidDataException e)
+        {
+            return (new Dictionary<string, object>(StringComparer.Ordinal), MoveAside(path, e.Message, log, clock));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return (new Dictionary<string, object>(StringComparer.Ordinal), MoveAside(path, $"{e.GetType().Name}: {e.Message}", log, clock));
+        }
+    }
+
+    /// <summary>Renames an unreadable file with a time-stamped suffix; false when even that fails, so the file must not be overwritten.</summary>
+    private static bool MoveAside(string path, string reason, Log log, TimeProvider clock)
+    {
+        var stamp = clock.GetUtcNow().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var aside = $"{path}.unreadable-{stamp}";
+        for (var n = 1; File.Exists(aside); n++)
+        {
+            aside = $"{path}.unreadable-{stamp}-{n.ToString(CultureInfo.InvariantCulture)}";
+        }
+
+        try
+        {
+            File.Move(path, aside);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"the preferences file {path} could not be read ({reason}) nor moved aside ({e.Message}); preferences are kept in memory only this run, so that the file is not overwritten");
+            return false;
+        }
+
+        log.Warning($"the preferences file {path} could not be read ({reason}); it was moved to {aside} and the preferences start empty");
+        return true;
+    }
+}

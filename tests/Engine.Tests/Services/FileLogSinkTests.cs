@@ -1,0 +1,46 @@
+using AtlasRun.Engine.Logging;
+
+namespace AtlasRun.Engine.Tests.Services;
+
+public sealed class FileLogSinkTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void Entries_are_appended_one_line_each_with_UTC_time_to_an_owner_only_file_in_a_created_folder()
+    {
+        var path = _folder.File(Path.Combine("missing", "data", FileLogSink.FileName));
+        using (var first = new FileLogSink(path, LogLevel.Information, new FixedClock()))
+        {
+            var log = new Log(first);
+            log.Debug("not written");
+            log.Warning("disk nearly full");
+            log.Error("failed\n \nException: boom");
+        }
+
+        using (var second = new FileLogSink(path, LogLevel.Information, new FixedClock()))
+        {
+            second.Write(LogLevel.Information, "restarted");
+        }
+
+        Assert.Equal(
+            [
+                "2024-03-05T07:08:09.000Z [Warning] disk nearly full",
+                "2024-03-05T07:08:09.000Z [Error] failed\\n \\nException: boom",
+                "2024-03-05T07:08:09.000Z [Information] restarted",
+            ],
+            File.ReadAllLines(path));
+        if (!OperatingSystem.IsWindows())
+        {
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
+        }
+    }
+
+    private sealed class FixedClock : TimeProvider
+    {
+        // 8 in the morning local time in a zone an hour ahead: the file must still show UTC.
+        public override DateTimeOffset GetUtcNow() => new DateTimeOffset(2024, 3, 5, 8, 8, 9, TimeSpan.FromHours(1));
+    }
+}

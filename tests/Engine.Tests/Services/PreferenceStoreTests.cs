@@ -1,0 +1,160 @@
+using AtlasRun.Engine.Logging;
+using AtlasRun.Engine.Preferences;
+
+namespace AtlasRun.Engine.Tests.Services;
+
+public sealed class PreferenceStoreTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly MemoryLogSink _sink = new();
+    private readonly string _path;
+
+    public PreferenceStoreTests() => _path = _folder.File(Path.Combine("data", PreferenceStore.FileName));
+
+    public void Dispose() => _folder.Dispose();
+
+    private PreferenceStore Open() => new(_path, new Log(_sink));
+
+    public static TheoryData<float> Floats => new()
+    {
+        0.1f, 1f / 3f, -0f, float.Epsilon, float.MaxValue, float.MinValue, 16777217f, float.NaN, float.PositiveInfinity, float.NegativeInfinity,
+    };
+
+    [Theory]
+    [MemberData(nameof(Floats))]
+    public void A_new_store_reads_every_type_the_old_one_wrote_exactly(float value)
+    {
+        var writer = Open();
+        writer.SetInt("GoldCoins", int.MinValue);
+        writer.SetFloat("Volume", value);
+        writer.SetString("CustomID", "line\n\"quoted\" ünï \u2603");
+
+        var reader = Open();
+
+        Assert.Equal(int.MinValue, reader.GetInt("GoldCoins", 240));
+        Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(reader.GetFloat("Volume", 7f)));
+        Assert.Equal("line\n\"quoted\" ünï \u2603", reader.GetString("CustomID"));
+        Assert.Empty(_sink.Entries);
+    }
+
+    [Fact]
+    public void Keys_are_exact_and_each_holds_one_type()
+    {
+        var store = Open();
+        store.SetInt("Music", 1);
+
+        Assert.Equal(5f, store.GetFloat("Music", 5f));
+        Assert.Equal("none", store.GetString("Music", "none"));
+        Assert.Equal(-1, store.GetInt("music", -1));
+
+        store.SetString("Music", "on");
+        var reader = Open();
+        Assert.Equal(0, reader.GetInt("Music"));
+        Assert.Equal("on", reader.GetString("Music"));
+
+        reader.DeleteKey("Music");
+        reader.DeleteKey("Absent");
+        Assert.False(Open().HasKey("Music"));
+
+        reader.SetInt("A", 1);
+        reader.SetFloat("B", 2f);
+        reader.DeleteAll();
+        Assert.False(Open().HasKey("A") || Open().HasKey("B"));
+    }
+
+    [Fact]
+    public void A_crash_between_writing_the_temporary_file_and_renaming_it_leaves_the_last_value_whole()
+    {
+        var writer = Open();
+        writer.SetInt("Energy.Current", 17);
+        writer.SetString("CustomID", "kept");
+
+        // The process dies after the new content reached the temporary file but before the rename.
+        writer.BeforeRename = () => throw new SimulatedCrash();
+        Assert.Throws<SimulatedCrash>(() => writer.SetInt("Energy.Current", 3));
+        Assert.True(File.Exists(_path + ".tmp"));
+
+        var restarted = Open();
+        Assert.Equal(17, restarted.GetInt("Energy.Current"));
+        Assert.Equal("kept", restarted.GetString("CustomID"));
+        Assert.Empty(_sink.Entries);
+
+        // The leftover is neither read nor in the way of the next write.
+        restarted.SetInt("Energy.Current", 4);
+        Assert.Equal(4, Open().GetInt("Energy.Current"));
+        Assert.False(File.Exists(_path + ".tmp"));
+    }
+
+    [Fact]
+    public void A_garbage_temporary_file_is_ignored()
+    {
+        Open().SetInt("TimesPlayed", 8);
+        File.WriteAllText(_path + ".tmp", "{\"version\":1,\"ints\":{\"TimesPl");
+
+        Assert.Equal(8, Open().GetInt("TimesPlayed"));
+        Assert.Empty(_sink.Entries);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"version\":1,\"strings\":{\"CustomID\":\"secret-token\"")]
+    [InlineData("[\"secret-token\"]")]
+    [InlineData("{\"version\":2,\"strings\":{\"CustomID\":\"secret-token\"}}")]
+    [InlineData("{\"version\":1,\"ints\":{\"GoldCoins\":\"secret-token\"}}")]
+    [InlineData("{\"version\":1,\"ints\":{\"GoldCoins\":1.5}}")]
+    [InlineData("{\"version\":1,\"ints\":{\"GoldCoins\":99999999999}}")]
+    [InlineData("{\"version\":1,\"ints\":{\"CustomID\":1},\"strings\":{\"CustomID\":\"secret-token\"}}")]
+    public void A_corrupt_file_is_moved_aside_with_a_warning_and_the_store_starts_empty(string content)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+        File.WriteAllText(_path, content);
+
+        var store = Open();
+
+        Assert.False(store.HasKey("CustomID") || store.HasKey("GoldCoins"));
+        var aside = Directory.GetFiles(Path.GetDirectoryName(_path)!, PreferenceStore.FileName + ".unreadable-*");
+        Assert.Equal(content, File.ReadAllText(Assert.Single(aside)));
+        var warning = Assert.Single(_sink.Messages(LogLevel.Warning));
+        Assert.Contains(aside[0], warning);
+        Assert.DoesNotContain("secret-token", warning);
+
+        store.SetInt("GoldCoins", 240);
+        Assert.Equal(240, Open().GetInt("GoldCoins"));
+        Assert.Single(_sink.Entries);
+    }
+
+    [Fact]
+    public void A_second_corrupt_file_does_not_replace_the_first_one_moved_aside()
+    {
+        var clock = new FixedClock();
+        Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+        File.WriteAllText(_path, "first");
+        _ = new PreferenceStore(_path, new Log(_sink), clock);
+        File.WriteAllText(_path, "second");
+        _ = new PreferenceStore(_path, new Log(_sink), clock);
+
+        var aside = Directory.GetFiles(Path.GetDirectoryName(_path)!, PreferenceStore.FileName + ".unreadable-*").Select(File.ReadAllText).Order();
+        Assert.Equal(["first", "second"], aside);
+    }
+
+    [Fact]
+    public void The_file_and_a_missing_folder_are_created_owner_only()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        Open().SetString("CustomID", "id");
+
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(_path));
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(Path.GetDirectoryName(_path)!));
+    }
+
+    private sealed class SimulatedCrash : Exception;
+
+    private sealed class FixedClock : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() => new(2024, 3, 5, 7, 8, 9, TimeSpan.Zero);
+    }
+}
