@@ -1,0 +1,7 @@
+namespace AtlasRun.Game.Core;
+
+public enum AudioType
+{
+    FX = 0,
+    Music = 1,
+}

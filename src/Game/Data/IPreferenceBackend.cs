@@ -1,0 +1,23 @@
+namespace AtlasRun.Game.Data;
+
+/// <summary>The device's key-value store under <see cref="PrefsStore"/>: ints and strings by exact key.</summary>
+public interface IPreferenceBackend
+{
+    /// <summary>The stored int, or <paramref name="defaultValue"/> when the key is absent.</summary>
+    int GetInt(string key, int defaultValue);
+
+    void SetInt(string key, int value);
+
+    /// <summary>The stored string, or <paramref name="defaultValue"/> when the key is absent.</summary>
+    string GetString(string key, string defaultValue);
+
+    void SetString(string key, string value);
+
+    bool HasKey(string key);
+
+    /// <summary>Removes the key and its value; does nothing when the key is absent.</summary>
+    void DeleteKey(string key);
+
+    /// <summary>Makes every write so far survive a restart.</summary>
+    void Save();
+}
