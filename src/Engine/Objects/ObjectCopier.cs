@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Reflection;
 using AtlasRun.Engine.Layout;
 using AtlasRun.Engine.Scenes;
@@ -8,7 +9,7 @@ namespace AtlasRun.Engine.Objects;
 /// <summary>Makes copies of object trees for <see cref="GameObject.Instantiate"/>.</summary>
 internal static class ObjectCopier
 {
-    private static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
 
     public static GameObject Copy(GameObject template, Scene scene, RectTransform? parent, bool worldPositionStays, Action<GameObject>? beforeCreation)
     {
@@ -153,7 +154,7 @@ internal static class ObjectCopier
         }
 
         var array = fields.ToArray();
-        FieldCache[type] = array;
+        FieldCache.TryAdd(type, array);
         return array;
     }
 }

@@ -1,0 +1,7 @@
+namespace AtlasRun.Container.Factories;
+
+/// <summary>Makes a <typeparamref name="TValue"/> from its arguments; the work behind a container factory.</summary>
+public interface IFactory<in TParam1, out TValue>
+{
+    TValue Create(TParam1 param1);
+}
