@@ -1,0 +1,6 @@
+namespace AtlasRun.Engine.Input;
+
+/// <summary>Marks a component that takes pointer events from the event system.</summary>
+public interface IEventSystemHandler
+{
+}

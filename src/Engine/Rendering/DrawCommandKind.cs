@@ -1,0 +1,9 @@
+namespace AtlasRun.Engine.Rendering;
+
+public enum DrawCommandKind
+{
+    Triangles,
+    Text,
+    PushClip,
+    PopClip,
+}

@@ -1,0 +1,10 @@
+namespace AtlasRun.Engine.Ui;
+
+/// <summary>Where a fill starts: left or right for horizontal, bottom or top for vertical, any side for radial.</summary>
+public enum FillOrigin
+{
+    Left,
+    Right,
+    Bottom,
+    Top,
+}

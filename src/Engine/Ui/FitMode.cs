@@ -1,0 +1,8 @@
+namespace AtlasRun.Engine.Ui;
+
+public enum FitMode
+{
+    Unconstrained,
+    MinSize,
+    PreferredSize,
+}

@@ -1,0 +1,15 @@
+using System.Numerics;
+using AtlasRun.Engine.Mathematics;
+
+namespace AtlasRun.Engine.Ui;
+
+/// <summary>One live particle, in the emitter's simulation space.</summary>
+internal struct Particle
+{
+    public Vector2 Position;
+    public Vector2 Velocity;
+    public float Age;
+    public float Lifetime;
+    public float Size;
+    public Color Color;
+}

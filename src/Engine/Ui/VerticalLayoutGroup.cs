@@ -1,0 +1,7 @@
+namespace AtlasRun.Engine.Ui;
+
+/// <summary>Stacks its children from top to bottom.</summary>
+public sealed class VerticalLayoutGroup : HorizontalOrVerticalLayoutGroup
+{
+    protected override bool IsVertical => true;
+}
