@@ -8,6 +8,7 @@ internal sealed class Lifecycle
     private readonly EngineContext _context;
     private readonly List<Behaviour> _created = new();
     private readonly List<object> _pendingDestroy = new();
+    private readonly List<Behaviour> _snapshot = new();
 
     public Lifecycle(EngineContext context) => _context = context;
 
@@ -46,7 +47,7 @@ internal sealed class Lifecycle
         {
             behaviour.IsCreated = true;
             _created.Add(behaviour);
-            Invoke(behaviour, behaviour.Awake, nameof(Behaviour.Awake));
+            Invoke(behaviour, Callback.Awake);
             objectActive = !behaviour.IsDestroyed && go.Scene is { IsLive: true } && go.ActiveInHierarchy;
         }
 
@@ -54,12 +55,12 @@ internal sealed class Lifecycle
         if (shouldBeOn && !behaviour.IsEnabledNotified)
         {
             behaviour.IsEnabledNotified = true;
-            Invoke(behaviour, behaviour.OnEnable, nameof(Behaviour.OnEnable));
+            Invoke(behaviour, Callback.OnEnable);
         }
         else if (!shouldBeOn && behaviour.IsEnabledNotified)
         {
             behaviour.IsEnabledNotified = false;
-            Invoke(behaviour, behaviour.OnDisable, nameof(Behaviour.OnDisable));
+            Invoke(behaviour, Callback.OnDisable);
         }
 
         if (!objectActive)
@@ -77,25 +78,34 @@ internal sealed class Lifecycle
             if (b.IsEnabledNotified && !b.IsStarted && !b.IsDestroyed)
             {
                 b.IsStarted = true;
-                Invoke(b, b.Start, nameof(Behaviour.Start));
+                Invoke(b, Callback.Start);
             }
         }
     }
 
     public void RunUpdates()
     {
-        foreach (var b in _created.ToArray())
+        foreach (var b in Snapshot())
         {
             if (b.IsEnabledNotified && b.IsStarted && !b.IsDestroyed)
             {
-                Invoke(b, b.Update, nameof(Behaviour.Update));
+                Invoke(b, Callback.Update);
             }
         }
     }
 
+    // The frame's passes run one after another, never nested, so one reusable copy serves them all
+    // without allocating each frame.
+    private List<Behaviour> Snapshot()
+    {
+        _snapshot.Clear();
+        _snapshot.AddRange(_created);
+        return _snapshot;
+    }
+
     public void RunRoutines()
     {
-        foreach (var b in _created.ToArray())
+        foreach (var b in Snapshot())
         {
             if (b.HasRoutines && !b.IsDestroyed && b.GameObject.ActiveInHierarchy)
             {
@@ -113,11 +123,11 @@ internal sealed class Lifecycle
 
     public void RunLateUpdates()
     {
-        foreach (var b in _created.ToArray())
+        foreach (var b in Snapshot())
         {
             if (b.IsEnabledNotified && b.IsStarted && !b.IsDestroyed)
             {
-                Invoke(b, b.LateUpdate, nameof(Behaviour.LateUpdate));
+                Invoke(b, Callback.LateUpdate);
             }
         }
     }
@@ -168,7 +178,7 @@ internal sealed class Lifecycle
                 if (b.IsEnabledNotified)
                 {
                     b.IsEnabledNotified = false;
-                    Invoke(b, b.OnDisable, nameof(Behaviour.OnDisable));
+                    Invoke(b, Callback.OnDisable);
                 }
 
                 b.StopAllRoutines();
@@ -181,7 +191,7 @@ internal sealed class Lifecycle
             {
                 if (b.IsCreated && !b.IsDestroyed)
                 {
-                    Invoke(b, b.OnDestroy, nameof(Behaviour.OnDestroy));
+                    Invoke(b, Callback.OnDestroy);
                 }
 
                 _created.Remove(b);
@@ -215,13 +225,13 @@ internal sealed class Lifecycle
             if (b.IsEnabledNotified)
             {
                 b.IsEnabledNotified = false;
-                Invoke(b, b.OnDisable, nameof(Behaviour.OnDisable));
+                Invoke(b, Callback.OnDisable);
             }
 
             b.StopAllRoutines();
             if (b.IsCreated)
             {
-                Invoke(b, b.OnDestroy, nameof(Behaviour.OnDestroy));
+                Invoke(b, Callback.OnDestroy);
             }
 
             _created.Remove(b);
@@ -231,16 +241,36 @@ internal sealed class Lifecycle
         component.GameObject.RemoveComponent(component);
     }
 
-    private void Invoke(Behaviour behaviour, Action callback, string name)
+    private void Invoke(Behaviour behaviour, Callback callback)
     {
         try
         {
-            callback();
+            switch (callback)
+            {
+                case Callback.Awake: behaviour.Awake(); break;
+                case Callback.OnEnable: behaviour.OnEnable(); break;
+                case Callback.OnDisable: behaviour.OnDisable(); break;
+                case Callback.Start: behaviour.Start(); break;
+                case Callback.Update: behaviour.Update(); break;
+                case Callback.LateUpdate: behaviour.LateUpdate(); break;
+                case Callback.OnDestroy: behaviour.OnDestroy(); break;
+            }
         }
         catch (Exception e)
         {
-            Report(behaviour, name, e);
+            Report(behaviour, callback.ToString(), e);
         }
+    }
+
+    private enum Callback
+    {
+        Awake,
+        OnEnable,
+        OnDisable,
+        Start,
+        Update,
+        LateUpdate,
+        OnDestroy,
     }
 
     private void Report(Behaviour behaviour, string where, Exception e)
