@@ -1,0 +1,26 @@
+using AtlasRun.Engine;
+using AtlasRun.Engine.Raylib;
+using EngineFont = AtlasRun.Engine.Assets.Font;
+
+namespace AtlasRun.Desktop;
+
+/// <summary>The game's two typefaces, loaded with every code point the content uses.</summary>
+internal static class DesktopFonts
+{
+    public const string CodepointsPath = "data/codepoints.json";
+    public const string BoldPath = "fonts/Nunito-ExtraBold.ttf";
+    public const string RegularPath = "fonts/Nunito-SemiBold.ttf";
+
+    /// <summary>The heavy face for titles and buttons; throws naming the file when it or the code point list is bad.</summary>
+    public static EngineFont Bold(EngineContext context) => Load(context, BoldPath);
+
+    /// <summary>The lighter face for body text; throws as <see cref="Bold"/>.</summary>
+    public static EngineFont Regular(EngineContext context) => Load(context, RegularPath);
+
+    private static EngineFont Load(EngineContext context, string path)
+    {
+        var assets = context.Assets;
+        var codepoints = CodepointFile.Read(Path.Combine(assets.Root, CodepointsPath));
+        return assets.LoadFont(path, codepoints, RaylibFontLoader.DefaultBaseSize);
+    }
+}

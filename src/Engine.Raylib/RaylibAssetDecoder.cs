@@ -1,0 +1,34 @@
+using AtlasRun.Engine.Assets;
+using AtlasRun.Engine.Audio;
+
+namespace AtlasRun.Engine.Raylib;
+
+/// <summary>
+/// Decodes assets into GPU textures, font atlases and playable sounds. Without a Raylib sound output, clips
+/// are read only for their length, which is all the silent device needs. Main thread only, after the window
+/// opened.
+/// </summary>
+public sealed class RaylibAssetDecoder : IAssetDecoder
+{
+    private readonly HeadlessAssetDecoder _lengthsOnly = new();
+    private readonly IAudioDevice _device;
+
+    public RaylibAssetDecoder(IAudioDevice device) => _device = device;
+
+    public Texture DecodeTexture(string name, string filePath) => RaylibTextureLoader.Load(name, filePath);
+
+    public Font DecodeFont(string name, string filePath, IReadOnlyList<int> codepoints, int baseSize) =>
+        RaylibFontLoader.Load(name, filePath, codepoints, baseSize);
+
+    public AudioClip DecodeClip(string name, string filePath)
+    {
+        if (_device is not RaylibAudioDevice)
+        {
+            return _lengthsOnly.DecodeClip(name, filePath);
+        }
+
+        // Effects are short and overlap, so they are decoded whole; anything compressed is music and streams.
+        var streamed = !string.Equals(Path.GetExtension(filePath), ".wav", StringComparison.OrdinalIgnoreCase);
+        return RaylibAudioLoader.Load(name, filePath, streamed);
+    }
+}

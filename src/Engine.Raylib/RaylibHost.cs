@@ -1,0 +1,122 @@
+using System.Globalization;
+using System.Numerics;
+using AtlasRun.Engine.Rendering;
+using Raylib_cs;
+using RaylibApi = Raylib_cs.Raylib;
+
+namespace AtlasRun.Engine.Raylib;
+
+/// <summary>
+/// The window: opens it, then runs the frame loop (input, one engine step, drawing) until the window is
+/// closed, the application asks to quit, or a requested screenshot was taken. Every Raylib call happens on
+/// the thread that made the host; textures and fonts can be loaded once it exists.
+/// </summary>
+public sealed class RaylibHost : IDisposable
+{
+    private readonly RaylibWindowOptions _options;
+    private bool _disposed;
+
+    /// <summary>Opens the window; throws <see cref="InvalidOperationException"/> when no window can be opened (no display, no OpenGL).</summary>
+    public RaylibHost(RaylibWindowOptions options)
+    {
+        _options = options;
+        if (!(options.WindowSize.X >= 1f) || !(options.WindowSize.Y >= 1f))
+        {
+            throw new ArgumentOutOfRangeException(nameof(options), options.WindowSize, "the window must be at least 1 x 1 pixels");
+        }
+
+        if (X11Display.Problem() is { } problem)
+        {
+            throw new InvalidOperationException($"the window could not be opened: {problem}");
+        }
+
+        RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibApi.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        RaylibApi.InitWindow((int)options.WindowSize.X, (int)options.WindowSize.Y, options.Title);
+        if (!RaylibApi.IsWindowReady())
+        {
+            throw new InvalidOperationException("the window could not be opened: is a display (DISPLAY) with OpenGL 3.3 available?");
+        }
+
+        // Escape is the phone's back button, not a way to close the window.
+        RaylibApi.SetExitKey(KeyboardKey.Null);
+        RaylibApi.SetTargetFPS(Math.Max(0, options.TargetFrameRate));
+    }
+
+    public RaylibDrawContext DrawContext { get; } = new();
+
+    /// <summary>The game's screen capture for this window; give it to the application services.</summary>
+    public RaylibScreenCapture ScreenCapture { get; } = new();
+
+    /// <summary>The window's current size in screen pixels (0 x 0 while minimised).</summary>
+    public static Vector2 WindowSize => new(RaylibApi.GetScreenWidth(), RaylibApi.GetScreenHeight());
+
+    /// <summary>
+    /// Runs frames until the window closes, the application asks to quit, or the screenshot was saved. Each
+    /// frame reads input, tells the context the window's size, steps the engine by the frame's real time, and
+    /// calls <paramref name="draw"/> to draw in design space. Returns the exit code (0).
+    /// </summary>
+    public int Run(EngineContext context, Action<IDrawContext> draw, ScreenshotRequest? screenshot = null)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        var background = RaylibColors.ToRaylib(_options.LetterboxColor);
+        var frameRate = _options.TargetFrameRate;
+        while (!RaylibApi.WindowShouldClose() && !context.Application.IsQuitRequested)
+        {
+            var wanted = context.Application.TargetFrameRate > 0 ? context.Application.TargetFrameRate : _options.TargetFrameRate;
+            if (wanted != frameRate)
+            {
+                frameRate = wanted;
+                RaylibApi.SetTargetFPS(Math.Max(0, frameRate));
+            }
+
+            var size = WindowSize;
+            if (size.X >= 1f && size.Y >= 1f)
+            {
+                // A minimised window has no size; the layout keeps the last real one.
+                context.Screen.WindowSize = size;
+            }
+
+            RaylibInputReader.Read(context.Input);
+            context.Step(RaylibApi.GetFrameTime());
+
+            RaylibApi.BeginDrawing();
+            RaylibApi.ClearBackground(background);
+            DrawContext.BeginFrame(context.Screen);
+            try
+            {
+                draw(DrawContext);
+            }
+            finally
+            {
+                DrawContext.EndFrame();
+            }
+
+            ScreenCapture.SaveQueued(context.Log);
+            if (screenshot is not null && context.Time.Time >= screenshot.AfterSeconds)
+            {
+                RaylibScreenCapture.SavePng(screenshot.Path);
+                RaylibApi.EndDrawing();
+                var seconds = context.Time.Time.ToString("0.###", CultureInfo.InvariantCulture);
+                context.Log.Information($"screenshot saved to '{Path.GetFullPath(screenshot.Path)}' after {seconds} s of game time");
+                return 0;
+            }
+
+            RaylibApi.EndDrawing();
+        }
+
+        return 0;
+    }
+
+    /// <summary>Closes the window; a second call does nothing.</summary>
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        RaylibApi.CloseWindow();
+    }
+}

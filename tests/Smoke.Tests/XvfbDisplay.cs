@@ -1,0 +1,117 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
+
+namespace AtlasRun.Smoke.Tests;
+
+/// <summary>
+/// The X display the window opens on: the one in DISPLAY when set, else a virtual one started here on a free
+/// display number and stopped when disposed.
+/// </summary>
+internal sealed class XvfbDisplay : IDisposable
+{
+    private const int SignalTerminate = 15;
+
+    private readonly Process? _server;
+
+    private XvfbDisplay(string name, Process? server)
+    {
+        Name = name;
+        _server = server;
+    }
+
+    /// <summary>The display's name, as DISPLAY takes it (":93").</summary>
+    public string Name { get; }
+
+    /// <summary>Why window tests cannot run here, or null when they can. On CI a missing display fails instead.</summary>
+    public static string? SkipReason()
+    {
+        if (HasDisplay() || FindXvfb() is not null || IsCi())
+        {
+            return null;
+        }
+
+        return "no X display: DISPLAY is unset and Xvfb is not installed (apt-get install xvfb xauth libgl1-mesa-dri)";
+    }
+
+    /// <summary>Uses DISPLAY or starts Xvfb; throws when neither is possible or Xvfb does not come up.</summary>
+    public static XvfbDisplay Open()
+    {
+        if (HasDisplay())
+        {
+            return new XvfbDisplay(Environment.GetEnvironmentVariable("DISPLAY")!, null);
+        }
+
+        var xvfb = FindXvfb() ?? throw new InvalidOperationException("DISPLAY is unset and Xvfb is not on PATH; CI must install xvfb");
+        for (var number = 90; number < 190; number++)
+        {
+            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}"))
+            {
+                continue;
+            }
+
+            var name = ":" + number.ToString(CultureInfo.InvariantCulture);
+            var start = new ProcessStartInfo(xvfb)
+            {
+                ArgumentList = { name, "-screen", "0", "1280x1024x24", "-nolisten", "tcp" },
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            var server = Process.Start(start) ?? throw new InvalidOperationException($"{xvfb} could not be started");
+            server.OutputDataReceived += (_, _) => { };
+            server.ErrorDataReceived += (_, _) => { };
+            server.BeginOutputReadLine();
+            server.BeginErrorReadLine();
+            var socket = $"/tmp/.X11-unix/X{number}";
+            var deadline = Stopwatch.StartNew();
+            while (!server.HasExited && !File.Exists(socket) && deadline.Elapsed < TimeSpan.FromSeconds(15))
+            {
+                Thread.Sleep(50);
+            }
+
+            if (File.Exists(socket) && !server.HasExited)
+            {
+                return new XvfbDisplay(name, server);
+            }
+
+            // Another server may have taken the number between the check and the start: try the next one.
+            Stop(server);
+        }
+
+        throw new InvalidOperationException("Xvfb did not start on any display from :90 to :189");
+    }
+
+    public void Dispose()
+    {
+        if (_server is not null)
+        {
+            Stop(_server);
+        }
+    }
+
+    private static void Stop(Process server)
+    {
+        // A terminated server removes its lock file and socket; a killed one leaves them behind.
+        if (!server.HasExited && (Terminate(server.Id, SignalTerminate) != 0 || !server.WaitForExit(5000)))
+        {
+            server.Kill();
+            server.WaitForExit(5000);
+        }
+
+        server.Dispose();
+    }
+
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int Terminate(int pid, int signal);
+
+    private static bool HasDisplay() => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    private static bool IsCi() => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
+
+    private static string? FindXvfb() =>
+        (Environment.GetEnvironmentVariable("PATH") ?? string.Empty)
+            .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Select(folder => Path.Combine(folder, "Xvfb"))
+            .FirstOrDefault(File.Exists);
+}
