@@ -1,0 +1,44 @@
+using AtlasRun.Engine.Ui;
+using FX = AtlasRun.Game.Core.GameConstants.Audio.FX;
+
+namespace AtlasRun.Game.Core.Popups;
+
+/// <summary>
+/// Shows an error text and can run an action once it has closed (the start-up quits the game that way). The
+/// action given with a message is kept until the next such showing, so opening this popup again through the
+/// stack runs the same action when it closes.
+/// </summary>
+public sealed class ErrorNotificationPopup : Popup
+{
+    private Text? _message;
+    private Action? _afterHiding;
+
+    /// <summary>The label's text.</summary>
+    public override string? Message
+    {
+        get => Label.Content;
+        set => Label.Content = value ?? string.Empty;
+    }
+
+    private Text Label => _message ?? throw new InvalidOperationException($"the error popup '{Name}' has no message label: its scene's layout must set it.");
+
+    /// <summary>Shows <paramref name="message"/>; once the popup has popped in, <paramref name="afterHiding"/> becomes what its closing runs.</summary>
+    public override void Show(string message, Action? afterHiding = null)
+    {
+        Message = message;
+        base.Show(() =>
+        {
+            _afterHiding = afterHiding;
+            InputController.SetActive(true);
+        });
+    }
+
+    /// <summary>The close button: pops out, then runs the stored action, if any.</summary>
+    public void Close()
+    {
+        AudioService.Play(FX.SMALL_BUTTON, false, 1f);
+        Hide(_afterHiding);
+    }
+
+    internal void SetReferences(Text message) => _message = message;
+}

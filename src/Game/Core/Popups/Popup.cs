@@ -1,0 +1,81 @@
+using AtlasRun.Game.Core.Animations;
+using AtlasRun.Game.Core.Ui;
+
+namespace AtlasRun.Game.Core.Popups;
+
+/// <summary>
+/// Base of every dialog: it pops in and out with the shared animations and locks the scene's input while it
+/// moves. Closing with <see cref="Hide"/> takes it off the scene's popup stack; <see cref="LightHide"/> does not.
+/// </summary>
+public class Popup : UIFacade, IPopup
+{
+    private PopupHandler? _popupHandler;
+    private string? _message;
+
+    public PopupHandler PopupHandler
+    {
+        get => _popupHandler ?? throw NotInjected(nameof(PopupHandler));
+        set => _popupHandler = value;
+    }
+
+    public virtual string? Message
+    {
+        get => _message;
+        set => _message = value;
+    }
+
+    private CommonAnimations Animations =>
+        CommonAnimations ?? throw new InvalidOperationException($"the popup '{Name}' cannot animate: its scene's container binds no CommonAnimations.");
+
+    public void Construct(PopupHandler popupHandler) => PopupHandler = popupHandler;
+
+    /// <summary>Pops in from nothing; input comes back, then <paramref name="onComplete"/> runs, when it has sprung open.</summary>
+    public virtual void Show(Action? onComplete = null)
+    {
+        PrepareToShow();
+        PopIn(onComplete);
+    }
+
+    /// <summary>As <see cref="Show(Action?)"/>, with <paramref name="message"/> set before it pops in.</summary>
+    public virtual void Show(string message, Action? onComplete = null)
+    {
+        PrepareToShow();
+        Message = message;
+        PopIn(onComplete);
+    }
+
+    /// <summary>Leaves the popup stack (showing the popup below when this one was on top) and pops out.</summary>
+    public virtual void Hide(Action? onComplete = null)
+    {
+        InputController.SetActive(false);
+        PopupHandler.HideOpenPopup(this);
+        PopOut(onComplete);
+    }
+
+    /// <summary>Pops out but stays on the popup stack.</summary>
+    public virtual void LightHide(Action? onComplete = null)
+    {
+        InputController.SetActive(false);
+        PopOut(onComplete);
+    }
+
+    private void PrepareToShow()
+    {
+        SetScaleTo0();
+        GameObject.SetActive(true);
+        InputController.SetActive(false);
+    }
+
+    private void PopIn(Action? onComplete) => Animations.ShowPopup(this, () =>
+    {
+        InputController.SetActive(true);
+        onComplete?.Invoke();
+    });
+
+    private void PopOut(Action? onComplete) => Animations.HidePopup(this, () =>
+    {
+        GameObject.SetActive(false);
+        InputController.SetActive(true);
+        onComplete?.Invoke();
+    });
+}

@@ -1,0 +1,37 @@
+using AtlasRun.Container.Contexts;
+using AtlasRun.Engine;
+using AtlasRun.Game.Core.Installers;
+using AtlasRun.Game.Core.SceneLoading;
+using AtlasRun.Game.Data;
+using AtlasRun.Game.Scenes;
+
+namespace AtlasRun.Game.Core.Startup;
+
+/// <summary>
+/// The composition root: points the game's statics at the engine's services, installs the project-wide
+/// bindings, registers the scenes and loads the first one. A host calls it once, after setting its services.
+/// </summary>
+public static class GameStartup
+{
+    /// <summary>
+    /// Starts the game on <paramref name="engine"/> at <paramref name="firstScene"/>. Throws, changing nothing,
+    /// for a name that is none of the game's scenes; throws when the engine was started before.
+    /// </summary>
+    public static void Start(EngineContext engine, string firstScene)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        if (!Enum.GetNames<Scene>().Contains(firstScene, StringComparer.Ordinal))
+        {
+            throw new ArgumentException(
+                $"'{firstScene}' is none of the game's scenes ({string.Join(", ", Enum.GetNames<Scene>())})", nameof(firstScene));
+        }
+
+        ExceptionHandler.Log = engine.Log;
+        Extensions.RANDOM = engine.Random;
+        PersistentData.Configure(new PrefsStore(new EnginePreferenceBackend(engine.Preferences)), TimeProvider.System, engine.Application.Platform);
+        ProjectContext.Install(engine, new SignalsInstaller(), new PersistentManagersInstaller());
+        GameScenes.RegisterAll(engine);
+        SceneLoader.Attach(engine);
+        engine.Start(firstScene);
+    }
+}

@@ -1,0 +1,28 @@
+using AtlasRun.Game.Core;
+using AtlasRun.Game.Core.Installers;
+using AtlasRun.Game.Menu.Shop;
+using EngineScene = AtlasRun.Engine.Scenes.Scene;
+
+namespace AtlasRun.Game.Scenes;
+
+/// <summary>The shared layout of the menu, the stages and the results: the common bindings and the shop popup.</summary>
+internal sealed class CommonSceneLayout
+{
+    private CommonSceneLayout(SceneLayout shared)
+    {
+        Shared = shared;
+        ShopPopup = shared.AddPopup<ShopPopup>("ShopPopup");
+        shared.AddInstaller<SceneSoundsInstaller>().SetReferences(shared.AudioSources);
+        CommonInstaller = shared.AddInstaller<CommonInstaller>();
+        CommonInstaller.SetReferences(shared.EventSystem, shared.LoadingBar, ShopPopup, shared.GlobalMixer);
+    }
+
+    public SceneLayout Shared { get; }
+
+    public ShopPopup ShopPopup { get; }
+
+    public CommonInstaller CommonInstaller { get; }
+
+    /// <summary>Lays out the shared parts of <paramref name="which"/>'s scene with the common bindings.</summary>
+    public static CommonSceneLayout Build(EngineScene scene, Scene which) => new(SceneLayout.Build(scene, which));
+}

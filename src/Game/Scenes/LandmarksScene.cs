@@ -1,0 +1,10 @@
+using AtlasRun.Game.Core;
+using EngineScene = AtlasRun.Engine.Scenes.Scene;
+
+namespace AtlasRun.Game.Scenes;
+
+/// <summary>The fourth and last stage of a run: the common bindings over the shared layout.</summary>
+internal static class LandmarksScene
+{
+    public static void Build(EngineScene scene) => CommonSceneLayout.Build(scene, Scene.Landmarks);
+}

@@ -1,0 +1,45 @@
+using AtlasRun.Container;
+using AtlasRun.Container.Contexts;
+using AtlasRun.Engine.Hosting;
+using AtlasRun.Game.Core;
+using AtlasRun.Game.Core.SceneLoading;
+using AtlasRun.Game.Core.Startup;
+using AtlasRun.Game.Data;
+
+namespace AtlasRun.Game.Tests.Scenes;
+
+/// <summary>
+/// The game started on a headless host, and the statics it sets put back afterwards. Derived classes join
+/// the static-state collection themselves: xunit does not inherit it.
+/// </summary>
+public abstract class GameFixture : IDisposable
+{
+    protected HeadlessHost Host { get; } = new();
+
+    /// <summary>The container of the scene now loaded.</summary>
+    protected DiContainer SceneContainer =>
+        Host.Context.Scenes.ActiveScene!.Find<SceneContext>(includeInactive: true)!.Container
+        ?? throw new InvalidOperationException("the active scene is not composed");
+
+    public void Dispose()
+    {
+        SceneLoader.ResetForTests();
+        PersistentData.ResetForTests();
+        ExceptionHandler.Reset();
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Starts the game at <paramref name="scene"/> and runs its first frame.</summary>
+    protected void Start(Scene scene)
+    {
+        GameStartup.Start(Host.Context, scene.ToString());
+        Host.Step();
+    }
+
+    /// <summary>Asks for <paramref name="scene"/> and runs the frame at whose end it loads.</summary>
+    protected void Load(Scene scene)
+    {
+        SceneLoader.Load(scene, async: false);
+        Host.Step();
+    }
+}
