@@ -5,7 +5,11 @@ using AtlasRun.Engine.Audio;
 using AtlasRun.Engine.Logging;
 using AtlasRun.Engine.Preferences;
 using AtlasRun.Engine.Raylib;
+using AtlasRun.Engine.Randomness;
 using AtlasRun.Engine.Rendering;
+using AtlasRun.Game.Core.Startup;
+using AtlasRun.Game.Services.Analytics;
+using AtlasRun.Platform.Analytics;
 
 namespace AtlasRun.Desktop;
 
@@ -49,9 +53,9 @@ internal static class DesktopApplication
         var context = new EngineContext(log) { CallbackErrors = Engine.Objects.CallbackErrorPolicy.Log };
         DesktopScenes.Register(context);
         var scene = options.Scene ?? DesktopScenes.DefaultScene(context);
-        if (!context.Scenes.IsRegistered(scene))
+        if (!context.Scenes.IsRegistered(scene) && !DesktopScenes.IsGameScene(scene))
         {
-            errors.WriteLine($"AtlasRun: --scene '{scene}' is not a scene; the scenes are {string.Join(", ", context.Scenes.SceneNames.Order(StringComparer.Ordinal))}");
+            errors.WriteLine($"AtlasRun: --scene '{scene}' is not a scene; the scenes are {string.Join(", ", DesktopScenes.AllNames(context))}");
             return BadCommandLine;
         }
 
@@ -77,7 +81,20 @@ internal static class DesktopApplication
             context.Assets = new AssetStore(AssetStore.FindRoot(), new RaylibAssetDecoder(device));
             context.Application = new ApplicationServices(dataFolder, context.Log, host.ScreenCapture);
             context.Preferences = new PreferenceStore(Path.Combine(context.Application.DataFolder, PreferenceStore.FileName), context.Log);
-            context.Start(scene);
+            context.Random = new SeededRandom(Environment.TickCount);
+            AnalyticsManager.Service = new JsonLinesAnalyticsService(context.Application.DataFolder, context.Log);
+            if (DesktopScenes.IsGameScene(scene))
+            {
+                GameStartup.Start(context, scene);
+
+                // Until the cloud-services start-up exists, the stored refusal decides here whether events are kept.
+                DataCollectionConsent.Apply(AnalyticsManager.Service);
+            }
+            else
+            {
+                context.Start(scene);
+            }
+
             var renderer = new SceneRenderer(context);
             return host.Run(context, renderer.Draw, options.Screenshot);
         }
