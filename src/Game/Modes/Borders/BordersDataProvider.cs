@@ -1,0 +1,60 @@
+using AtlasRun.Game.Core;
+using AtlasRun.Game.Modes.Borders.Data;
+
+namespace AtlasRun.Game.Modes.Borders;
+
+/// <summary>Builds the Borders stage's questions: a country not yet asked in the stage and up to three others of its tier.</summary>
+public sealed class BordersDataProvider
+{
+    private const int WRONG_OPTIONS = 3;
+
+    private readonly Data.Borders _countries;
+    private readonly BordersSpawningSettings _spawningSettings;
+
+    public BordersDataProvider(Data.Borders countries, BordersSpawningSettings spawningSettings)
+    {
+        _countries = countries;
+        _spawningSettings = spawningSettings;
+    }
+
+    /// <summary>
+    /// The next question's names in random order, the asked country among them, and appends its name to
+    /// <paramref name="alreadySpawned"/>. Null (and nothing appended) when no question can be built; the
+    /// look-up that failed has logged why, unless every subject of the tier was already asked.
+    /// </summary>
+    public List<Data.Borders.CountryData>? GetCountries(List<string> alreadySpawned, out Data.Borders.CountryData? primaryCountry)
+    {
+        var question = alreadySpawned.Count + 1;
+        primaryCountry = GetPrimaryCountry(question, alreadySpawned);
+        if (primaryCountry is null)
+        {
+            return null;
+        }
+
+        var countries = GetSecondaryCountries(primaryCountry.Name, question);
+        countries.Add(primaryCountry);
+        return countries.Shuffle();
+    }
+
+    /// <summary>The asked country of question <paramref name="currentQuestion"/>, appended to <paramref name="alreadySpawned"/>; null when there is none.</summary>
+    public Data.Borders.CountryData? GetPrimaryCountry(int currentQuestion, List<string> alreadySpawned)
+    {
+        var data = _spawningSettings.GetData(currentQuestion);
+        var tier = data is null ? null : _countries.GetTier(data.Tier);
+        var name = tier is null ? null : SubjectPicker.Pick(tier.Countries.Select(c => c.Name), alreadySpawned);
+        var country = name is null ? null : _countries.GetCountry(name);
+        if (country is not null)
+        {
+            alreadySpawned.Add(country.Name);
+        }
+
+        return country;
+    }
+
+    /// <summary>Up to three other countries of the asked country's tier, in random order.</summary>
+    public List<Data.Borders.CountryData> GetSecondaryCountries(string primaryCountry, int currentQuestion)
+    {
+        var data = _spawningSettings.GetData(currentQuestion);
+        return data is null ? [] : _countries.GetCountryFromTier(data.Tier, WRONG_OPTIONS, [primaryCountry]);
+    }
+}

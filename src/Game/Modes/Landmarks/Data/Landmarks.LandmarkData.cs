@@ -1,0 +1,34 @@
+using AtlasRun.Engine.Assets;
+
+namespace AtlasRun.Game.Modes.Landmarks.Data;
+
+public sealed partial class Landmarks
+{
+    /// <summary>A landmark, the region map it is asked on and its picture.</summary>
+    public sealed class LandmarkData
+    {
+        private readonly string _name;
+        private readonly string _region;
+        private readonly Func<Sprite> _pictureSource;
+        private Sprite? _picture;
+
+        /// <param name="picture">Gives the landmark's picture; called once, when the picture is first shown.</param>
+        public LandmarkData(string name, string region, Func<Sprite> picture)
+        {
+            _name = name;
+            _region = region;
+            _pictureSource = picture;
+        }
+
+        /// <summary>The landmark's identity: the key of every look-up, its caption and its marker's name on the map.</summary>
+        public string Name => _name;
+
+        /// <summary>The name of the region map that holds the landmark.</summary>
+        public string Region => _region;
+
+        /// <summary>The picture shown as the question.</summary>
+        public Sprite Picture => _picture ??= _pictureSource();
+
+        public override string ToString() => _name;
+    }
+}

@@ -1,0 +1,127 @@
+using AtlasRun.Engine.Assets;
+using AtlasRun.Game.Modes.Loading;
+
+namespace AtlasRun.Game.Tests.Modes;
+
+// Drawing from a loaded tier uses the shared random generator.
+[Collection(StaticStateCollection.NAME)]
+public sealed class ModeDataLoaderTests
+{
+    [Fact]
+    public void The_data_files_become_tiered_assets_whose_pictures_load_from_their_paths()
+    {
+        using var folder = AssetsFolder.Temporary()
+            .WithJson("data/Flags.json", "{'tiers':[{'countries':[{'name':'France','flag':'flags/fr.png','distractingFlags':['Italy']}]},{'countries':[]}]}")
+            .WithJson("data/Borders.json", "{'tiers':[{'countries':[{'name':'France','border':'outlines/fr.png'}]}]}")
+            .WithJson("data/Cities.json", "{'tiers':[{'cities':[{'name':'Paris','region':'europe'}]}]}")
+            .WithJson("data/Landmarks.json", "{'tiers':[{'landmarks':[{'name':'Louvre','region':'europe','picture':'landmarks/louvre.png'}]}]}")
+            .WithJson("data/FlagsSpawningSettings.json", "{'data':[{'tier':1,'numberOfFlags':6,'distractionRate':0.5,'useFromPreviousTier':0}]}")
+            .WithJson("data/CitiesSpawningSettings.json", "{'data':[{'tier':1},{'tier':2}]}")
+            .WithPicture("flags/fr.png", 320, 213)
+            .WithPicture("outlines/fr.png")
+            .WithPicture("landmarks/louvre.png");
+        var loader = new ModeDataLoader(folder.Store);
+
+        var flags = loader.LoadFlags();
+        var france = flags.GetCountry("France")!;
+        var spawning = loader.LoadFlagsSpawningSettings().GetData(1)!;
+
+        Assert.Equal(2, flags.Tiers.Count);
+        Assert.Equal(["Italy"], france.DistractingFlags);
+        Assert.Equal((320f, 213f), (france.Flag.Width, france.Flag.Height));
+        Assert.Equal((1, 6, 0.5f, 0), (spawning.Tier, spawning.NumberOfFlags, spawning.DistractionRate, spawning.UseFromPreviousTier));
+        Assert.NotNull(loader.LoadBorders().GetCountry("France")!.Border);
+        Assert.Equal("europe", loader.LoadCities().Tiers[0].Cities[0].Region);
+        Assert.Equal("louvre", loader.LoadLandmarks().GetLandmark("Louvre", out _)!.Picture.Name);
+        Assert.Equal(2, loader.LoadCitiesSpawningSettings().GetData(2)!.Tier);
+    }
+
+    [Fact]
+    public void Each_load_starts_from_the_files_order_whatever_an_earlier_stage_drew()
+    {
+        using var folder = AssetsFolder.Temporary()
+            .WithJson("data/Borders.json", "{'tiers':[{'countries':[" + string.Join(',', Enumerable.Range(0, 8).Select(i => $"{{'name':'C{i}','border':'b.png'}}")) + "]}]}")
+            .WithPicture("b.png");
+        var loader = new ModeDataLoader(folder.Store);
+        var first = loader.LoadBorders();
+
+        first.GetCountryFromTier(1, 1, []);
+
+        Assert.Equal(Enumerable.Range(0, 8).Select(i => $"C{i}"), loader.LoadBorders().Tiers[0].Countries.Select(c => c.Name));
+    }
+
+    public static TheoryData<string, string, string[]> Broken => new()
+    {
+        {
+            "data/Flags.json",
+            "{'tiers':[{'countries':[{'name':'France','distractingFlags':[]}]}]}",
+            ["assets/data/Flags.json: tiers[0].countries[0]", "'flag'"]
+        },
+        {
+            "data/Flags.json",
+            "{'tiers':[{'countries':[{'name':'','flag':'flags/zz.png','distractingFlags':[]},{'name':'Peru','flag':'../pe.png','distractingFlags':[]}]}]}",
+            [
+                "assets/data/Flags.json: tiers[0].countries[0].name: must not be empty",
+                "assets/data/Flags.json: tiers[0].countries[0].flag: 'flags/zz.png': file not found",
+                "assets/data/Flags.json: tiers[0].countries[1].flag: '../pe.png' must be a path relative to assets/ that stays inside it",
+            ]
+        },
+        {
+            "data/Landmarks.json",
+            "{'tiers':[{'landmarks':[{'name':'Louvre','region':' ','picture':'missing.png'}]}]}",
+            ["tiers[0].landmarks[0].region: must not be empty", "tiers[0].landmarks[0].picture: 'missing.png': file not found"]
+        },
+        {
+            "data/Cities.json",
+            "{'tiers':[{'cities':[{'name':'Paris'}]}]}",
+            ["assets/data/Cities.json: tiers[0].cities[0]", "'region'"]
+        },
+        {
+            "data/FlagsSpawningSettings.json",
+            "{'data':[{'tier':2,'numberOfFlags':7,'distractionRate':1.5,'useFromPreviousTier':6},{'tier':2,'numberOfFlags':0,'distractionRate':-0.1,'useFromPreviousTier':-1}]}",
+            [
+                "assets/data/FlagsSpawningSettings.json: data[0].numberOfFlags: 7 is outside 1 to 6",
+                "data[0].distractionRate: 1.5 is outside 0 to 1",
+                "data[0].useFromPreviousTier: 6 is outside 0 to 5",
+                "data[1].numberOfFlags: 0 is outside 1 to 6",
+                "data[1].distractionRate: -0.1 is outside 0 to 1",
+                "data[1].useFromPreviousTier: -1 is outside 0 to 5",
+            ]
+        },
+        { "data/LandmarksSpawningSettings.json", "{'data':[{'tier':'1'}]}", ["assets/data/LandmarksSpawningSettings.json: data[0].tier: expected a whole number"] },
+        { "data/BordersSpawningSettings.json", "{'data':[{'tier':1},]}", ["assets/data/BordersSpawningSettings.json"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Broken))]
+    public void A_broken_file_fails_naming_every_bad_field(string file, string json, string[] expected)
+    {
+        using var folder = AssetsFolder.Temporary().WithJson(file, json);
+
+        var error = Assert.Throws<AssetException>(() => Load(new ModeDataLoader(folder.Store), file));
+
+        Assert.All(expected, part => Assert.Contains(part, error.Message, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_missing_file_fails_naming_it()
+    {
+        using var folder = AssetsFolder.Temporary();
+
+        var error = Assert.Throws<AssetException>(() => new ModeDataLoader(folder.Store).LoadCitiesSpawningSettings());
+
+        Assert.Equal("assets/data/CitiesSpawningSettings.json: file not found", error.Message);
+    }
+
+    private static object Load(ModeDataLoader loader, string file) => file switch
+    {
+        ModeDataLoader.FLAGS_FILE => loader.LoadFlags(),
+        ModeDataLoader.BORDERS_FILE => loader.LoadBorders(),
+        ModeDataLoader.CITIES_FILE => loader.LoadCities(),
+        ModeDataLoader.LANDMARKS_FILE => loader.LoadLandmarks(),
+        ModeDataLoader.FLAGS_SPAWNING_FILE => loader.LoadFlagsSpawningSettings(),
+        ModeDataLoader.BORDERS_SPAWNING_FILE => loader.LoadBordersSpawningSettings(),
+        ModeDataLoader.CITIES_SPAWNING_FILE => loader.LoadCitiesSpawningSettings(),
+        _ => loader.LoadLandmarksSpawningSettings(),
+    };
+}
