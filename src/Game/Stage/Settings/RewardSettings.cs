@@ -1,3 +1,5 @@
+using AtlasRun.Game.Core.SceneLoading;
+
 namespace AtlasRun.Game.Stage.Settings;
 
 /// <summary>
@@ -47,6 +49,12 @@ public sealed partial class RewardSettings
     /// </summary>
     public StageSettings? GetStageSettings(string sceneName) =>
         _stageSettings.FirstOrDefault(row => string.Equals(row.StageName, sceneName, StringComparison.Ordinal));
+
+    /// <summary>Gold coins for the reward in the current scene; -1 when it cannot be offered there.</summary>
+    public int GetPrice(RewardType type, int tier) => GetPrice(type, tier, SceneLoader.CurrentScene.ToString());
+
+    /// <summary>Rewarded ads to watch for the reward in the current scene; -1 when it cannot be offered there.</summary>
+    public int GetNumberOfAds(RewardType type) => GetNumberOfAds(type, SceneLoader.CurrentScene.ToString());
 
     /// <summary>
     /// Gold coins for the reward in the named scene; a restart costs the same whatever the tier. -1 for an

@@ -1,4 +1,5 @@
 using AtlasRun.Game.Core;
+using AtlasRun.Game.Core.SceneLoading;
 
 namespace AtlasRun.Game.Stage.Settings;
 
@@ -21,6 +22,9 @@ public sealed partial class ScoreSystemSettings
         _cities = cities;
         _landmarks = landmarks;
     }
+
+    /// <summary>The scoring of the scene the game is in now.</summary>
+    public StageSpecificScoring CurrentStage => GetStage(SceneLoader.CurrentScene);
 
     /// <summary>The scoring of a scene; every scene that is not Borders, Cities or Landmarks scores as Flags.</summary>
     public StageSpecificScoring GetStage(Scene scene) => scene switch
