@@ -6,13 +6,13 @@ namespace AtlasRun.Engine.Routines;
 public sealed class WaitForRealSeconds : IWait
 {
     private readonly float _seconds;
-    private float _elapsed;
+    private double _elapsed;
 
     public WaitForRealSeconds(float seconds) => _seconds = seconds;
 
     public bool KeepWaiting(GameTime time)
     {
         _elapsed += time.UnscaledDeltaTime;
-        return _elapsed < _seconds;
+        return _elapsed < _seconds - WaitForSeconds.Tolerance;
     }
 }

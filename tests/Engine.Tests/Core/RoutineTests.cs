@@ -92,3 +92,29 @@ public class RoutineTests
         Assert.Throws<InvalidOperationException>(() => _owner.StartRoutine(Waits(new WaitForSeconds(1))));
     }
 }
+
+public class WaitLengthTests
+{
+    [Theory]
+    [InlineData(1f, 60)]
+    [InlineData(0.5f, 30)]
+    [InlineData(3f, 180)]
+    public void A_wait_of_whole_frames_ends_on_its_last_frame_not_one_later(float seconds, int frames)
+    {
+        var host = new HeadlessHost(fixedDelta: 1f / 60f);
+        host.Context.Scenes.Register("S", scene => scene.CreateObject("Owner").AddComponent<Probe>());
+        host.Context.Start("S");
+        var owner = host.Context.Scenes.ActiveScene!.Find<Probe>()!;
+        var endedAt = -1;
+
+        IEnumerator<object?> Wait()
+        {
+            yield return new WaitForSeconds(seconds);
+            endedAt = host.Context.Time.FrameCount;
+        }
+
+        owner.StartRoutine(Wait());
+        host.Step(frames + 2);
+        Assert.Equal(frames, endedAt);
+    }
+}

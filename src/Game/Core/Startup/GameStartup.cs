@@ -4,6 +4,7 @@ using AtlasRun.Game.Core.Installers;
 using AtlasRun.Game.Core.SceneLoading;
 using AtlasRun.Game.Data;
 using AtlasRun.Game.Scenes;
+using AtlasRun.Game.Services.Ads;
 
 namespace AtlasRun.Game.Core.Startup;
 
@@ -29,7 +30,7 @@ public static class GameStartup
         ExceptionHandler.Log = engine.Log;
         Extensions.RANDOM = engine.Random;
         PersistentData.Configure(new PrefsStore(new EnginePreferenceBackend(engine.Preferences)), TimeProvider.System, engine.Application.Platform);
-        ProjectContext.Install(engine, new SignalsInstaller(), new PersistentManagersInstaller());
+        ProjectContext.Install(engine, new SignalsInstaller(), new PersistentManagersInstaller(), new AdInstaller());
         GameScenes.RegisterAll(engine);
         SceneLoader.Attach(engine);
         engine.Start(firstScene);

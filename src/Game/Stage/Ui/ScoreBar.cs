@@ -1,0 +1,65 @@
+using System.Globalization;
+using AtlasRun.Game.Core.Ui;
+using AtlasRun.Game.Stage.Animations;
+
+namespace AtlasRun.Game.Stage.Ui;
+
+/// <summary>
+/// The HUD's score: the run total, the points of the last answer, the trophy and the speed-bonus label. The
+/// total counts up from whatever the previous count-up last showed, so overlapping answers never jump back.
+/// </summary>
+public sealed class ScoreBar : UIFacade
+{
+    /// <summary>How every score is shown: digit grouping, no decimals, the same on every device.</summary>
+    public const string SCORE_FORMAT = "{0:n0}";
+
+    private ScoreEarned? _scoreEarned;
+    private SpeedBonusLabel? _speedBonusLabel;
+    private ScoreTrophy? _trophy;
+    private ScoreText? _scoreText;
+    private StageAnimations? _stageAnimations;
+
+    private ScoreText ScoreText => _scoreText ?? throw NotInjected(nameof(ScoreText));
+
+    private StageAnimations Animations => _stageAnimations ?? throw NotInjected(nameof(StageAnimations));
+
+    /// <summary>A score as the HUD shows it ("1,250").</summary>
+    public static string Format(int score) => string.Format(CultureInfo.InvariantCulture, SCORE_FORMAT, score);
+
+    public void Construct(ScoreEarned scoreEarned, SpeedBonusLabel speedBonusLabel, ScoreTrophy trophy, ScoreText scoreText, StageAnimations stageAnimations)
+    {
+        _scoreEarned = scoreEarned;
+        _speedBonusLabel = speedBonusLabel;
+        _trophy = trophy;
+        _scoreText = scoreText;
+        _stageAnimations = stageAnimations;
+    }
+
+    /// <summary>Shows <paramref name="totalScore"/> at once, with no animation.</summary>
+    public void SetScore(int totalScore) => ScoreText.Set(Format(totalScore));
+
+    /// <summary>
+    /// Counts the total up to <paramref name="totalScore"/> and plays the points label, the trophy and, for a
+    /// fast answer, the speed-bonus label. A total of 0 or less just shows "0".
+    /// </summary>
+    public void UpdateScore(int totalScore, int singleAnswerScore, bool isSpeedBonus)
+    {
+        if (totalScore <= 0)
+        {
+            ScoreText.Set(Format(0));
+            return;
+        }
+
+        var animations = Animations;
+        var scoreText = ScoreText;
+        animations.AnimateScoreIncreasing(scoreText, animations.CurrentAnimatedScoreValue, totalScore, scoreText.Set);
+        var scoreEarned = _scoreEarned ?? throw NotInjected(nameof(ScoreEarned));
+        scoreEarned.Set(singleAnswerScore);
+        animations.AnimateScoreEarned(scoreEarned);
+        animations.AnimateScoreTrophy(_trophy ?? throw NotInjected(nameof(ScoreTrophy)));
+        if (isSpeedBonus)
+        {
+            animations.AnimateSpeedBonusLabel(_speedBonusLabel ?? throw NotInjected(nameof(SpeedBonusLabel)));
+        }
+    }
+}
