@@ -106,8 +106,10 @@ public sealed class Text : Graphic
                 var run = line.Runs[r];
                 var color = run.Color is { } c ? c.WithAlpha(c.A * baseColor.A) : baseColor;
                 color = color.WithAlpha(color.A * alpha);
-                var at = Vector2.Transform(new Vector2(left + run.Offset, top), m);
-                var size = arranged.Size * scale;
+                // A run in its own size keeps its bottom on the line's bottom, as a larger number beside words does.
+                var runSize = run.Size is { } own ? own * arranged.Size / _fontSize : arranged.Size;
+                var at = Vector2.Transform(new Vector2(left + run.Offset, top - arranged.Size + runSize), m);
+                var size = runSize * scale;
                 drawer.Target.DrawText(font, run.Text, at, size, 0f, rotation, color);
                 if (run.Bold)
                 {

@@ -58,7 +58,7 @@ internal static class TextLayout
                 break;
             }
 
-            if (Width(s, font, size, lineStart, wordEnd) <= width)
+            if (Width(text, font, size, lineStart, wordEnd) <= width)
             {
                 lineEnd = wordEnd;
                 i = wordEnd;
@@ -76,10 +76,10 @@ internal static class TextLayout
 
             // A word wider than the whole line is cut where it stops fitting, at least one character a line.
             var chunkStart = wordStart;
-            while (Width(s, font, size, chunkStart, wordEnd) > width)
+            while (Width(text, font, size, chunkStart, wordEnd) > width)
             {
                 var n = 1;
-                while (chunkStart + n < wordEnd && Width(s, font, size, chunkStart, chunkStart + n + 1) <= width)
+                while (chunkStart + n < wordEnd && Width(text, font, size, chunkStart, chunkStart + n + 1) <= width)
                 {
                     n++;
                 }
@@ -96,8 +96,30 @@ internal static class TextLayout
         lines.Add(MakeLine(text, font, size, lineStart, lineEnd));
     }
 
-    private static float Width(string s, Font font, float size, int from, int to) =>
-        to <= from ? 0f : font.Measure(s.Substring(from, to - from), size).X;
+    // Characters under a size tag are measured at their own size, the rest at the text's.
+    private static float Width(StyledText text, Font font, float size, int from, int to)
+    {
+        if (to <= from)
+        {
+            return 0f;
+        }
+
+        var s = text.Plain;
+        var total = 0f;
+        var segment = from;
+        for (var i = from + 1; i <= to; i++)
+        {
+            if (i < to && text.Sizes[i] == text.Sizes[segment])
+            {
+                continue;
+            }
+
+            total += font.Measure(s.Substring(segment, i - segment), text.Sizes[segment] ?? size).X;
+            segment = i;
+        }
+
+        return total;
+    }
 
     private static TextLine MakeLine(StyledText text, Font font, float size, int from, int to)
     {
@@ -106,15 +128,15 @@ internal static class TextLayout
         var runStart = from;
         for (var i = from + 1; i <= to; i++)
         {
-            if (i < to && text.Colors[i] == text.Colors[runStart] && text.Bold[i] == text.Bold[runStart])
+            if (i < to && text.Colors[i] == text.Colors[runStart] && text.Bold[i] == text.Bold[runStart] && text.Sizes[i] == text.Sizes[runStart])
             {
                 continue;
             }
 
-            runs.Add(new TextRun(s.Substring(runStart, i - runStart), Width(s, font, size, from, runStart), text.Colors[runStart], text.Bold[runStart]));
+            runs.Add(new TextRun(s.Substring(runStart, i - runStart), Width(text, font, size, from, runStart), text.Colors[runStart], text.Bold[runStart], text.Sizes[runStart]));
             runStart = i;
         }
 
-        return new TextLine(runs, Width(s, font, size, from, to));
+        return new TextLine(runs, Width(text, font, size, from, to));
     }
 }

@@ -95,9 +95,26 @@ public class TextDrawingTests
         Assert.True(rich[3].Position.X > rich[2].Position.X);
     }
 
+    [Fact]
+    public void A_size_tag_draws_its_run_larger_on_the_same_bottom_line_and_makes_room_for_it()
+    {
+        _text.Content = "<size=80>5</size> in";
+        _text.RichText = true;
+        _text.HorizontalOverflow = HorizontalWrapMode.Overflow;
+
+        var runs = _ui.Host.Draw().Texts.ToList();
+
+        Assert.Equal(["5", " in"], runs.Select(r => r.Text));
+        Assert.Equal(80f, runs[0].FontSize);
+        Assert.Equal(40f, runs[1].FontSize);
+        Assert.Equal(runs[1].Position.Y + 40f, runs[0].Position.Y);
+        Assert.True(runs[1].Position.X >= runs[0].Position.X + 40f);
+    }
+
     [Theory]
     [InlineData("<color=red>x</color>")]
     [InlineData("</b>x")]
+    [InlineData("<size=-3>x</size>")]
     [InlineData("<color=#12>x</color>")]
     public void Unknown_or_broken_tags_stay_as_they_are(string content)
     {
