@@ -1,0 +1,158 @@
+using System.Numerics;
+using AtlasRun.Engine.Input;
+using AtlasRun.Engine.Routines;
+using AtlasRun.Engine.Ui;
+using AtlasRun.Game.Core.Ui;
+using AtlasRun.Game.Stage.Feedback;
+using AtlasRun.Game.Stage.Managers;
+using AtlasRun.Game.Stage.Signals;
+using AtlasRun.Game.Stage.Ui;
+
+namespace AtlasRun.Game.Modes.Borders;
+
+/// <summary>
+/// One name button of the Borders stage. A release over it answers with its country; the answer holds the
+/// scene's input for a second of game time while its sign plays, then asks for the next question.
+/// </summary>
+public sealed class BorderButton : UIButton, IPointerDownHandler, IPointerUpHandler
+{
+    /// <summary>How long the answer's feedback stays before the next question, in game seconds.</summary>
+    public const float FEEDBACK_DURATION = 1f;
+
+    // A name button is wide and low, so its frame pops more in height to show around it.
+    private static readonly Vector2 FrameTargetScale = new(1.15f, 1.4f);
+
+    private Text? _label;
+    private IManager? _manager;
+    private IUIManager? _uiManager;
+    private AnswerSign? _answerSign;
+    private AnswerButtonFrame? _frame;
+    private AnswerButtonImage? _buttonImage;
+    private bool _isInteractable = true;
+
+    /// <summary>The country the button names: the answer key.</summary>
+    public string Country { get; set; } = string.Empty;
+
+    /// <summary>The button's anchored position in its slot, as the scene lays it out.</summary>
+    public Vector2 InitialPosition { get; private set; }
+
+    /// <summary>The image of the button's picture.</summary>
+    public Image Image => ButtonImage.Image;
+
+    /// <summary>Whether a release over the button answers.</summary>
+    public bool IsInteractable => _isInteractable;
+
+    /// <summary>The button's text.</summary>
+    public Text Label => _label ?? throw new InvalidOperationException($"the name button '{Name}' has no label: its scene's layout must set it.");
+
+    private IManager Manager => _manager ?? throw NotInjected(nameof(IManager));
+
+    private IUIManager UIManager => _uiManager ?? throw NotInjected(nameof(IUIManager));
+
+    private AnswerSign AnswerSign => _answerSign ?? throw NotInjected(nameof(AnswerSign));
+
+    private AnswerButtonFrame Frame => _frame ?? throw NotInjected(nameof(AnswerButtonFrame));
+
+    private AnswerButtonImage ButtonImage => _buttonImage ?? throw NotInjected(nameof(AnswerButtonImage));
+
+    /// <summary>
+    /// Keeps the stage's services and takes the frame and the picture found among the button's own object
+    /// and children, inactive ones included, so each button has its own. Throws when the button lacks one.
+    /// </summary>
+    public void Construct(IManager manager, IUIManager uiManager, AnswerSign answerSign)
+    {
+        _manager = manager;
+        _uiManager = uiManager;
+        _answerSign = answerSign;
+        _frame = Own<AnswerButtonFrame>();
+        _buttonImage = Own<AnswerButtonImage>();
+    }
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        ButtonImage.PlayPressedAnimation();
+        Frame.PlayPressedAnimation();
+    }
+
+    /// <summary>
+    /// Answers when released over one of the button's own direct children (told apart by the button's
+    /// unique name) and the button takes answers; released anywhere else, the picture springs back.
+    /// </summary>
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        ArgumentNullException.ThrowIfNull(eventData);
+        var parent = eventData.HitObject?.Transform.Parent;
+        if (parent is not null && string.Equals(parent.GameObject.Name, GameObject.Name, StringComparison.Ordinal))
+        {
+            if (_isInteractable)
+            {
+                CheckAnswer();
+            }
+
+            return;
+        }
+
+        ButtonImage.PlayCancelledAnimation();
+    }
+
+    /// <summary>Answers with this button's country; does nothing while the button takes no answers.</summary>
+    public void CheckAnswer()
+    {
+        if (!_isInteractable)
+        {
+            return;
+        }
+
+        InputController.SetActive(false);
+        ButtonImage.PlaySelectedAnimation();
+        StartRoutine(Answer());
+    }
+
+    /// <summary>Points this button out as the right answer after a wrong one.</summary>
+    public void IndicateCorrectAnswer() => UIManager.IndicateCorrectAnswer(ButtonImage, Frame);
+
+    /// <summary>Takes the current anchored position as the button's slot.</summary>
+    public void SetInitialPosition() => InitialPosition = Rect.AnchoredPosition;
+
+    /// <summary>Full size again for the picture and the frame.</summary>
+    public new void ResetScale()
+    {
+        ButtonImage.ResetScale();
+        Frame.ResetScale();
+    }
+
+    public void SetLabel(string text) => Label.Content = text;
+
+    public void SetInteractable(bool value) => _isInteractable = value;
+
+    // Owned by the button, so it ends where it stands when the button goes inactive (the row hides at time-up):
+    // no next question then, and the input lock stays for the stage-complete popup to release.
+    private IEnumerator<object?> Answer()
+    {
+        var manager = Manager;
+        var correct = string.Equals(manager.Subject, Country, StringComparison.Ordinal);
+        manager.UpdateAnswersInRow(correct);
+        if (correct)
+        {
+            UIManager.ShowCorrectAnswerSign(AnswerSign, Frame, FrameTargetScale);
+        }
+        else
+        {
+            UIManager.ShowWrongAnswerSign(AnswerSign, Frame, FrameTargetScale);
+        }
+
+        SignalBus.Fire(new AnswerSelectedSignal { IsCorrect = correct });
+        yield return new WaitForSeconds(FEEDBACK_DURATION);
+        SignalBus.Fire(new AnswerSelectionCompleteSignal());
+        yield return null;
+        InputController.SetActive(true);
+    }
+
+    private T Own<T>()
+        where T : class =>
+        GameObject.GetComponentInChildren<T>(includeInactive: true)
+        ?? throw new InvalidOperationException($"the name button '{Name}' has no {typeof(T).Name} among its own object and children: its scene's layout must place one.");
+
+    /// <summary>The button's text widget, as the scene's layout places it.</summary>
+    internal void SetReferences(Text label) => _label = label;
+}

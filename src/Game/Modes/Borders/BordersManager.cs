@@ -1,0 +1,74 @@
+using AtlasRun.Game.Core;
+using AtlasRun.Game.Data;
+using AtlasRun.Game.Stage.Managers;
+using AtlasRun.Game.Stage.Signals;
+
+namespace AtlasRun.Game.Modes.Borders;
+
+/// <summary>
+/// The Borders stage's manager: it draws each question, shows its outline, and scores a correct answer by
+/// question number and answer time, with the streak bonus when the streak earns one.
+/// </summary>
+public sealed class BordersManager : CommonManager
+{
+    private readonly BordersDataProvider _dataProvider;
+    private readonly Map _map;
+
+    public BordersManager(BordersDataProvider dataProvider, Map map)
+    {
+        _dataProvider = dataProvider;
+        _map = map;
+    }
+
+    /// <summary>
+    /// Draws the next question, makes its country the subject and pops its outline in; returns the names to
+    /// offer, shuffled. Null when no question can be built, with the outline left hidden.
+    /// </summary>
+    public List<Data.Borders.CountryData>? GetCountries()
+    {
+        _map.GameObject.SetActive(false);
+        var countries = _dataProvider.GetCountries(AlreadySpawned, out var primaryCountry);
+        if (countries is null || primaryCountry is null)
+        {
+            return null;
+        }
+
+        Subject = primaryCountry.Name;
+        _map.Image.Sprite = primaryCountry.Border;
+        _map.GameObject.SetActive(true);
+        _map.Animate();
+        return countries;
+    }
+
+    /// <summary>Hides the outline of a question that is not asked after all.</summary>
+    internal void HideBorder() => _map.GameObject.SetActive(false);
+
+    public override void UpdateScore(AnswerSelectedSignal signal)
+    {
+        ArgumentNullException.ThrowIfNull(signal);
+        if (!signal.IsCorrect)
+        {
+            return;
+        }
+
+        var isSpeedBonus = false;
+        SingleAnswerScore = ScoreSystem.GetScore(AlreadySpawned.Count, ref isSpeedBonus);
+        if (ScoreSystem.IsBonus(CorrectlyAnsweredInRow))
+        {
+            BonusScore = ScoreSystem.GetBonus(CorrectlyAnsweredInRow);
+            if (BonusScore > 0)
+            {
+                UIManager.ShowBonusPoints(BonusScore);
+            }
+        }
+        else
+        {
+            BonusScore = 0;
+        }
+
+        ScoreSystem.TotalScore += SingleAnswerScore + BonusScore;
+        PersistentData.Gameplay.IncreaseStageScore(SingleAnswerScore + BonusScore, Scene.Borders);
+        SignalBus.Fire(new ScoreUpdatedSignal());
+        UIManager.UpdateScore(ScoreSystem.TotalScore, SingleAnswerScore, isSpeedBonus);
+    }
+}

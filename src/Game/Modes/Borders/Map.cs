@@ -1,0 +1,33 @@
+using System.Numerics;
+using AtlasRun.Engine.Assets;
+using AtlasRun.Game.Core.Ui;
+using AtlasRun.Game.Stage.Signals;
+
+namespace AtlasRun.Game.Modes.Borders;
+
+/// <summary>
+/// The outline of the asked country. It pops in with every question; when the clock runs out its parent
+/// (the card it lies on) is hidden for the rest of the stage.
+/// </summary>
+public sealed class Map : UIImage
+{
+    private BordersAnimations? _animations;
+
+    private BordersAnimations Animations => _animations ?? throw NotInjected(nameof(BordersAnimations));
+
+    public void Construct(BordersAnimations animations) => _animations = animations;
+
+    /// <summary>Puts <paramref name="image"/> on the outline.</summary>
+    public void Set(Sprite image) => Image.Sprite = image;
+
+    /// <summary>Shrinks the outline to nothing and pops it in.</summary>
+    public void Animate()
+    {
+        Rect.LocalScale = new Vector3(0f, 0f, Rect.LocalScale.Z);
+        Animations.ShowBorder(this);
+    }
+
+    protected override void Awake() => SignalBus.Subscribe<TimeUpSignal>(HideHolder);
+
+    private void HideHolder() => (Rect.Parent?.GameObject ?? GameObject).SetActive(false);
+}
