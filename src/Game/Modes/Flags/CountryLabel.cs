@@ -1,0 +1,18 @@
+using AtlasRun.Engine.Ui;
+using AtlasRun.Game.Core.Ui;
+using AtlasRun.Game.Stage.Signals;
+
+namespace AtlasRun.Game.Modes.Flags;
+
+/// <summary>The name of the country whose flag is asked for; its text hides for good when the time is up.</summary>
+public sealed class CountryLabel : UIFacade
+{
+    private Text? _text;
+
+    public Text Text => _text ?? throw new InvalidOperationException($"the country label on '{Name}' has no text: its scene's layout must set it.");
+
+    /// <summary>The text widget, as the scene's layout places it.</summary>
+    internal void SetReferences(Text text) => _text = text;
+
+    protected override void Start() => SignalBus.Subscribe<TimeUpSignal>(() => Text.GameObject.SetActive(false));
+}

@@ -1,0 +1,134 @@
+using AtlasRun.Engine.Input;
+using AtlasRun.Engine.Ui;
+using AtlasRun.Game.Core.Ui;
+using AtlasRun.Game.Stage.Feedback;
+using AtlasRun.Game.Stage.Managers;
+using AtlasRun.Game.Stage.Signals;
+using AtlasRun.Game.Stage.Ui;
+using AtlasRun.Tweening;
+
+namespace AtlasRun.Game.Modes.Flags;
+
+/// <summary>
+/// One flag of the grid: pressing it shrinks the flag, and releasing it over its own hit area answers with its
+/// country. The hit area is recognised by name, so every button's object needs a name of its own and its hit
+/// area must be a direct child of it. An answer locks input until the next question is built, 1 s of real
+/// time later, so pausing does not hold the wait.
+/// </summary>
+public class FlagButton : UIButton, IPointerDownHandler, IPointerUpHandler
+{
+    /// <summary>Seconds of real time between an answer and the next question.</summary>
+    public const float ANSWER_FEEDBACK_SECONDS = 1f;
+
+    private IManager? _manager;
+    private IUIManager? _uiManager;
+    private AnswerSign? _answerSign;
+    private AnswerButtonFrame? _frame;
+    private AnswerButtonImage? _flagImage;
+    private bool _isInteractable = true;
+
+    /// <summary>The country whose flag the button shows: the answer key.</summary>
+    public string Country { get; set; } = string.Empty;
+
+    /// <summary>The image of the flag picture.</summary>
+    public Image Image => FlagImage.Image;
+
+    /// <summary>Whether a release over the button answers.</summary>
+    public bool IsInteractable => _isInteractable;
+
+    private AnswerButtonImage FlagImage => _flagImage ?? throw NotInjected(nameof(AnswerButtonImage));
+
+    private AnswerButtonFrame Frame => _frame ?? throw NotInjected(nameof(AnswerButtonFrame));
+
+    private IManager Manager => _manager ?? throw NotInjected(nameof(IManager));
+
+    private IUIManager UIManager => _uiManager ?? throw NotInjected(nameof(IUIManager));
+
+    // The frame and the flag picture are this button's own, found below its object (inactive ones included).
+    public void Construct(IManager manager, IUIManager uiManager, AnswerSign answerSign)
+    {
+        _manager = manager;
+        _uiManager = uiManager;
+        _answerSign = answerSign;
+        _frame = GameObject.GetComponentInChildren<AnswerButtonFrame>(includeInactive: true)
+            ?? throw MissingPart(nameof(AnswerButtonFrame));
+        _flagImage = GameObject.GetComponentInChildren<AnswerButtonImage>(includeInactive: true)
+            ?? throw MissingPart(nameof(AnswerButtonImage));
+    }
+
+    public virtual void OnPointerDown(PointerEventData eventData)
+    {
+        FlagImage.PlayPressedAnimation();
+        Frame.PlayPressedAnimation();
+    }
+
+    /// <summary>Answers when released over this button's own hit area while it is interactable; a release anywhere else springs the flag back.</summary>
+    public virtual void OnPointerUp(PointerEventData eventData)
+    {
+        ArgumentNullException.ThrowIfNull(eventData);
+        var parent = eventData.HitObject?.Transform.Parent;
+        if (parent is not null && string.Equals(parent.GameObject.Name, Name, StringComparison.Ordinal))
+        {
+            if (_isInteractable)
+            {
+                CheckAnswer();
+            }
+
+            return;
+        }
+
+        FlagImage.PlayCancelledAnimation();
+    }
+
+    /// <summary>
+    /// Answers with this button's country: the streak, the sign and the answer's signal, then the next question
+    /// after <see cref="ANSWER_FEEDBACK_SECONDS"/>. Does nothing while the button is not interactable.
+    /// </summary>
+    public void CheckAnswer()
+    {
+        if (!_isInteractable)
+        {
+            return;
+        }
+
+        InputController.SetActive(false);
+        FlagImage.PlaySelectedAnimation();
+        var isCorrect = string.Equals(Manager.Subject, Country, StringComparison.Ordinal);
+        Manager.UpdateAnswersInRow(isCorrect);
+        var sign = _answerSign ?? throw NotInjected(nameof(AnswerSign));
+        if (isCorrect)
+        {
+            UIManager.ShowCorrectAnswerSign(sign, Frame);
+        }
+        else
+        {
+            UIManager.ShowWrongAnswerSign(sign, Frame);
+        }
+
+        SignalBus.Fire(new AnswerSelectedSignal { IsCorrect = isCorrect });
+        TweenManager.Of(this)
+            .DelayedCall(ANSWER_FEEDBACK_SECONDS, CompleteAnswer, unscaled: true)
+            .SetTarget(this);
+    }
+
+    /// <summary>Points this button out as the right answer after a wrong one.</summary>
+    public void IndicateCorrectAnswer() => UIManager.IndicateCorrectAnswer(FlagImage, Frame);
+
+    public void SetInteractable(bool value) => _isInteractable = value;
+
+    /// <summary>Gives the flag picture and the frame their full size again.</summary>
+    public new void ResetScale()
+    {
+        FlagImage.ResetScale();
+        Frame.ResetScale();
+    }
+
+    private void CompleteAnswer()
+    {
+        SignalBus.Fire(new AnswerSelectionCompleteSignal());
+        InputController.SetActive(true);
+    }
+
+    private InvalidOperationException MissingPart(string part) =>
+        new($"the flag button on '{Name}' has no {part} on its object or below it: its scene's layout must place one.");
+}

@@ -1,0 +1,85 @@
+using AtlasRun.Engine.Logging;
+using AtlasRun.Game.Modes.Flags;
+using AtlasRun.Game.Stage.Clock;
+
+namespace AtlasRun.Game.Tests.Modes.Flags;
+
+/// <summary>How the Flags stage ends: at time-up, and when a question cannot be built; and what a pause holds.</summary>
+[Collection(StaticStateCollection.NAME)]
+public sealed class FlagsStageEndTests : FlagsStageFixture
+{
+    private TimeUp Banner => SceneContainer.Resolve<TimeUp>();
+
+    [Fact]
+    public void When_the_next_question_cannot_be_built_the_grid_hides_input_comes_back_and_the_clock_runs_out()
+    {
+        StartStage(Spawning((1, 4)), Clock(4));
+        RunToFirstQuestion();
+
+        Host.Click(RightButton.GameObject);
+        Run(1.1f);
+
+        Assert.True(Grid.AreQuestionsOver);
+        Assert.False(Grid.GameObject.ActiveSelf);
+        Assert.Equal(string.Empty, Label.Text.Content);
+        Assert.True(IsInputOn);
+        Assert.Contains(Host.LogSink.Messages(LogLevel.Error), m => m.Contains("Flag Spawning Data for question number 2 has not been implemented.", StringComparison.Ordinal));
+        RunUntil(() => Banner.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void When_the_first_question_cannot_be_built_the_clock_still_starts_and_the_stage_reaches_time_up()
+    {
+        StartStage(Spawning((9, 4)), Clock(2));
+
+        RunUntil(() => Banner.GameObject.ActiveSelf);
+
+        Assert.True(Grid.AreQuestionsOver);
+        Assert.Empty(Manager.AlreadySpawned);
+        Assert.False(Grid.GameObject.ActiveSelf);
+        Assert.True(IsInputOn);
+        Assert.Contains(Host.LogSink.Messages(LogLevel.Error), m => m.Contains("A tier with number 9 has not been implemented.", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Time_up_during_the_feedback_hides_the_grid_and_label_for_good_draws_one_more_subject_unseen_and_releases_input()
+    {
+        StartStage(Clock(2));
+        RunToFirstQuestion();
+        Run(0.9f);
+
+        Host.Click(RightButton.GameObject);
+        RunUntil(() => Banner.GameObject.ActiveSelf);
+        Assert.False(Grid.GameObject.ActiveSelf);
+        Assert.False(Label.Text.GameObject.ActiveInHierarchy);
+        Assert.False(IsInputOn);
+
+        // The banner takes longer than what is left of the wait, so its popup has not locked input yet.
+        RunUntil(() => IsInputOn, FlagButton.ANSWER_FEEDBACK_SECONDS);
+        Assert.Equal(2, Manager.AlreadySpawned.Count);
+        Run(1f);
+        Assert.False(Grid.GameObject.ActiveSelf);
+        Assert.False(Label.Text.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_pause_during_the_feedback_still_builds_the_next_question_which_drops_in_once_time_runs_again()
+    {
+        StartStage();
+        RunToFirstQuestion();
+
+        Host.Click(RightButton.GameObject);
+        Host.Context.Time.TimeScale = 0f;
+        Run(2f);
+
+        Assert.Equal(2, Manager.AlreadySpawned.Count);
+        Assert.Equal(Manager.Subject, Label.Text.Content);
+        Assert.Equal(Grid.Rect.Height, Grid.Rect.AnchoredPosition.Y);
+        Assert.False(IsAnswerable);
+        Assert.True(IsInputOn);
+
+        Host.Context.Time.TimeScale = 1f;
+        RunUntil(() => IsAnswerable);
+        Assert.Equal(Grid.InitialPosition, Grid.Rect.AnchoredPosition);
+    }
+}
