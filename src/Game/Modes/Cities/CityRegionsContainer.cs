@@ -1,0 +1,26 @@
+using AtlasRun.Game.Modes.MapTap;
+
+namespace AtlasRun.Game.Modes.Cities;
+
+/// <summary>The Cities stage's map: each question is a city drawn by the stage manager, shown on its region.</summary>
+public sealed class CityRegionsContainer : RegionsContainer
+{
+    /// <summary>Draws the next city and shows its region; ends the questions when none can be built.</summary>
+    public override void GetData()
+    {
+        if (HasEndedQuestions)
+        {
+            return;
+        }
+
+        var manager = Manager as CitiesManager
+            ?? throw new InvalidOperationException($"{nameof(CityRegionsContainer)} on '{Name}' needs the stage manager to be the {nameof(CitiesManager)}, but it is {Manager.GetType().Name}.");
+        if (manager.GetCity(ref currentRegion) is null)
+        {
+            EndQuestions();
+            return;
+        }
+
+        ShowQuestion();
+    }
+}

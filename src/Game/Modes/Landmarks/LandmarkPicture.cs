@@ -1,0 +1,35 @@
+using AtlasRun.Engine.Assets;
+using AtlasRun.Engine.Layout;
+using AtlasRun.Game.Core.Ui;
+
+namespace AtlasRun.Game.Modes.Landmarks;
+
+/// <summary>The picture of the asked landmark, in a frame that pops with every new picture.</summary>
+public sealed class LandmarkPicture : UIImage
+{
+    /// <summary>Seconds the frame takes to pop to full size.</summary>
+    public const float POP_DURATION = 0.4f;
+
+    private RectTransform? _parent;
+    private LandmarksAnimations? _animations;
+
+    private RectTransform Parent => _parent ?? throw new InvalidOperationException($"{nameof(LandmarkPicture)} on '{Name}' has no frame: its scene's layout must set it.");
+
+    private LandmarksAnimations Animations => _animations ?? throw NotInjected(nameof(LandmarksAnimations));
+
+    public void Construct(LandmarksAnimations animations) => _animations = animations;
+
+    /// <summary>Shows or hides the frame that holds the picture.</summary>
+    public void SetActive(bool value) => Parent.GameObject.SetActive(value);
+
+    /// <summary>Puts <paramref name="sprite"/> in the frame and pops the frame; <paramref name="onAnimationComplete"/> runs when it is done.</summary>
+    public void SetSprite(Sprite sprite, Action? onAnimationComplete)
+    {
+        ArgumentNullException.ThrowIfNull(sprite);
+        Image.Sprite = sprite;
+        Animations.AnimateLandmarkPicture(Parent, POP_DURATION, onAnimationComplete);
+    }
+
+    /// <summary>The frame the picture lies in, as the scene's layout places it.</summary>
+    internal void SetReferences(RectTransform parent) => _parent = parent;
+}

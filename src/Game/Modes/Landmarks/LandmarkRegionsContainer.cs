@@ -1,0 +1,28 @@
+using AtlasRun.Game.Modes.MapTap;
+
+namespace AtlasRun.Game.Modes.Landmarks;
+
+/// <summary>The Landmarks stage's map: each question is a landmark drawn by the stage manager, shown on its region.</summary>
+public sealed class LandmarkRegionsContainer : RegionsContainer
+{
+    /// <summary>Draws the next landmark and shows its region; ends the questions when none can be built.</summary>
+    public override void GetData()
+    {
+        if (HasEndedQuestions)
+        {
+            return;
+        }
+
+        var manager = Manager as LandmarksManager
+            ?? throw new InvalidOperationException($"{nameof(LandmarkRegionsContainer)} on '{Name}' needs the stage manager to be the {nameof(LandmarksManager)}, but it is {Manager.GetType().Name}.");
+        var region = manager.GetRegion();
+        if (region is null)
+        {
+            EndQuestions();
+            return;
+        }
+
+        currentRegion = region;
+        ShowQuestion();
+    }
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+using AtlasRun.Engine.Layout;
+using AtlasRun.Engine.Mathematics;
+using AtlasRun.Engine.Objects;
+using AtlasRun.Engine.Ui;
+using AtlasRun.Game.Core;
+using AtlasRun.Game.Core.Audio;
+using AtlasRun.Game.Core.Installers;
+using AtlasRun.Game.Menu.Shop;
+using AtlasRun.Game.Modes.Landmarks.Data;
+using AtlasRun.Game.Modes.Loading;
+using AtlasRun.Game.Modes.MapTap.Layout;
+using AtlasRun.Game.Scenes;
+using AtlasRun.Game.Stage.Installers;
+using AtlasRun.Game.Stage.Layout;
+using AtlasRun.Game.Stage.Settings.Loading;
+using static AtlasRun.Game.Stage.Layout.StageLayoutKit;
+using EngineScene = AtlasRun.Engine.Scenes.Scene;
+
+namespace AtlasRun.Game.Modes.Landmarks.Layout;
+
+/// <summary>
+/// The Landmarks scene as an editor would have saved it: the shared stage HUD, the asked landmark's picture
+/// in a frame under the HUD, the map below it across the screen's width with the caption that names the
+/// landmark after a tap, the scene's sounds, and the scene context with the common, stage and Landmarks
+/// installers, every reference wired.
+/// </summary>
+internal static class LandmarksSceneLayout
+{
+    public const float FRAME_SIZE = 300f;
+    public const float FRAME_MARGIN = 20f;
+    public const float MAP_MARGIN = 20f;
+
+    private const float PICTURE_SIZE = 240f;
+    private const float CAPTION_FONT_SIZE = 48f;
+    private static readonly Color FrameColor = Color.FromHex("#2A4C80");
+    private static readonly Color CaptionColor = Color.FromHex("#132847");
+
+    /// <summary>Builds the Landmarks stage into <paramref name="scene"/>. Throws, naming the file, when a data or settings asset cannot be read.</summary>
+    public static void Build(EngineScene scene) => Build(scene, null, null);
+
+    /// <summary>As <see cref="Build(EngineScene)"/>, asking from <paramref name="landmarks"/> and <paramref name="spawningSettings"/> where given instead of the shipped data.</summary>
+    internal static void Build(EngineScene scene, Data.Landmarks? landmarks, LandmarksSpawningSettings? spawningSettings)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var context = scene.Context;
+        var shared = SceneLayout.Build(scene, Scene.Landmarks);
+        var hud = StageLayout.Build(shared);
+        var kit = new StageLayoutKit(context.Assets, SceneFonts.Bold(context), SceneFonts.Regular(context));
+
+        var data = new ModeDataLoader(context.Assets);
+        landmarks ??= data.LoadLandmarks();
+        var places = landmarks.Tiers.SelectMany(t => t.Landmarks).Select(l => l.Name).ToHashSet(StringComparer.Ordinal);
+
+        var gameplay = hud.GameplayCanvas.Transform;
+        var picture = AddPicture(kit, gameplay);
+        var mapTop = HudBandLayout.HEIGHT + FRAME_MARGIN + FRAME_SIZE + MAP_MARGIN;
+        var mapArea = Region("Map", gameplay, 0f, 1f, new Vector4(0f, BottomBarLayout.HEIGHT + MAP_MARGIN, 0f, mapTop));
+        var map = MapTapLayout.Build<LandmarkRegionsContainer>(kit, context.Assets, mapArea, places);
+        var caption = AddCaption(kit, mapArea);
+
+        var sceneMixer = GameMixers.ForScene(context.Audio, Scene.Landmarks);
+        var sounds = AudioSourcesBuilder.Build(scene.CreateObject("StageAudio"), context.Assets, sceneMixer, MapTapSounds.Names);
+
+        var settings = new SettingsLoader(Path.Combine(context.Assets.Root, "settings"));
+        var timerSettings = settings.LoadTimerSettings(Scene.Landmarks);
+
+        var shop = shared.AddPopup<ShopPopup>("ShopPopup");
+        shared.AddInstaller<CommonInstaller>().SetReferences(shared.EventSystem, shared.LoadingBar, shop, shared.GlobalMixer);
+        shared.AddInstaller<StageInstaller>().SetReferences(
+            new StageSettingsAssets(settings.LoadScoreSystemSettings(), settings.LoadRewardSettings(), settings.LoadStageAnimationSettings()),
+            new StageObjects(
+                hud.Countdown,
+                hud.TimeUp,
+                hud.AnswerSign,
+                hud.Timer,
+                hud.ScoreBar,
+                hud.BonusPoints,
+                hud.StageCompletePopup,
+                hud.GameplayCanvas,
+                hud.ForegroundCanvas,
+                hud.PopupCanvas));
+        // The last stage has no next stage; its own clock stands in for the next one's.
+        shared.AddInstaller<LandmarksInstaller>().SetReferences(
+            new LandmarksAssets(
+                landmarks,
+                spawningSettings ?? data.LoadLandmarksSpawningSettings(),
+                timerSettings,
+                timerSettings),
+            map,
+            picture,
+            caption,
+            sounds,
+            sceneMixer,
+            context.Screen);
+    }
+
+    // The frame waits hidden until the stage starts.
+    private static LandmarkPicture AddPicture(StageLayoutKit kit, RectTransform parent)
+    {
+        var frame = Place("LandmarkFrame", parent, new Vector2(0.5f, 1f), new Vector2(0f, -(HudBandLayout.HEIGHT + FRAME_MARGIN)), new Vector2(FRAME_SIZE, FRAME_SIZE), new Vector2(0.5f, 1f));
+        kit.Picture(frame, "panel", FrameColor);
+        var go = Place("LandmarkPicture", frame.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(PICTURE_SIZE, PICTURE_SIZE));
+        var image = go.AddComponent<Image>();
+        image.Color = Accent;
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        var picture = go.AddComponent<LandmarkPicture>();
+        picture.SetReferences(frame.Transform);
+        frame.SetActive(false);
+        return picture;
+    }
+
+    // Inside the map, so that it goes with the map at time-up; its pivot is the middle of its top edge, just under the pin.
+    private static LandmarkName AddCaption(StageLayoutKit kit, GameObject map)
+    {
+        var go = Place("LandmarkName", map.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(DesignSpace.Width, 70f), new Vector2(0.5f, 1f));
+        var text = kit.Label(go, string.Empty, CAPTION_FONT_SIZE, CaptionColor);
+        text.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        var caption = go.AddComponent<LandmarkName>();
+        go.SetActive(false);
+        return caption;
+    }
+}
