@@ -11,10 +11,10 @@ public static class GameScenes
     {
         [Scene.Intro] = IntroScene.Build,
         [Scene.Menu] = MenuScene.Build,
-        [Scene.Flags] = FlagsScene.Build,
-        [Scene.Borders] = BordersScene.Build,
-        [Scene.Cities] = CitiesScene.Build,
-        [Scene.Landmarks] = LandmarksScene.Build,
+        [Scene.Flags] = Modes.Flags.Layout.FlagsSceneLayout.Build,
+        [Scene.Borders] = Modes.Borders.Layout.BordersSceneLayout.Build,
+        [Scene.Cities] = Modes.Cities.Layout.CitiesSceneLayout.Build,
+        [Scene.Landmarks] = Modes.Landmarks.Layout.LandmarksSceneLayout.Build,
         [Scene.Summary] = SummaryScene.Build,
     };
 

@@ -50,13 +50,13 @@ internal static class BordersSceneLayout
         var sceneMixer = GameMixers.ForScene(context.Audio, Scene.Borders);
         var sounds = AudioSourcesBuilder.Build(scene.CreateObject("StageAudio"), context.Assets, sceneMixer, BordersSounds.Names);
 
-        var settings = new SettingsLoader(Path.Combine(context.Assets.Root, "settings"));
+        var settings = SharedSettings.Of(context);
         var data = new ModeDataLoader(context.Assets);
 
         var shop = shared.AddPopup<ShopPopup>("ShopPopup");
         shared.AddInstaller<CommonInstaller>().SetReferences(shared.EventSystem, shared.LoadingBar, shop, shared.GlobalMixer);
         shared.AddInstaller<StageInstaller>().SetReferences(
-            new StageSettingsAssets(settings.LoadScoreSystemSettings(), settings.LoadRewardSettings(), settings.LoadStageAnimationSettings()),
+            new StageSettingsAssets(settings.ScoreSystem, settings.Reward, settings.StageAnimation),
             new StageObjects(
                 hud.Countdown,
                 hud.TimeUp,
@@ -71,8 +71,8 @@ internal static class BordersSceneLayout
         shared.AddInstaller<BordersInstaller>().SetReferences(
             countries ?? data.LoadBorders(),
             spawningSettings ?? data.LoadBordersSpawningSettings(),
-            settings.LoadTimerSettings(Scene.Borders),
-            settings.LoadTimerSettings(Scene.Cities),
+            settings.Timer(Scene.Borders),
+            settings.Timer(Scene.Cities),
             row,
             map,
             sounds,

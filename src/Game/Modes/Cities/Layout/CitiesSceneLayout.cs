@@ -57,12 +57,12 @@ internal static class CitiesSceneLayout
         var sceneMixer = GameMixers.ForScene(context.Audio, Scene.Cities);
         var sounds = AudioSourcesBuilder.Build(scene.CreateObject("StageAudio"), context.Assets, sceneMixer, MapTapSounds.Names);
 
-        var settings = new SettingsLoader(Path.Combine(context.Assets.Root, "settings"));
+        var settings = SharedSettings.Of(context);
 
         var shop = shared.AddPopup<ShopPopup>("ShopPopup");
         shared.AddInstaller<CommonInstaller>().SetReferences(shared.EventSystem, shared.LoadingBar, shop, shared.GlobalMixer);
         shared.AddInstaller<StageInstaller>().SetReferences(
-            new StageSettingsAssets(settings.LoadScoreSystemSettings(), settings.LoadRewardSettings(), settings.LoadStageAnimationSettings()),
+            new StageSettingsAssets(settings.ScoreSystem, settings.Reward, settings.StageAnimation),
             new StageObjects(
                 hud.Countdown,
                 hud.TimeUp,
@@ -78,8 +78,8 @@ internal static class CitiesSceneLayout
             new CitiesAssets(
                 cities,
                 spawningSettings ?? data.LoadCitiesSpawningSettings(),
-                settings.LoadTimerSettings(Scene.Cities),
-                settings.LoadTimerSettings(Scene.Landmarks)),
+                settings.Timer(Scene.Cities),
+                settings.Timer(Scene.Landmarks)),
             map,
             label,
             sounds,

@@ -47,13 +47,13 @@ internal static class FlagsSceneLayout
         var sounds = AudioSourcesBuilder.Build(scene.CreateObject("StageAudio"), context.Assets, sceneMixer, FlagsSounds.Names);
 
         var settingsFolder = Path.Combine(context.Assets.Root, "settings");
-        var settings = new SettingsLoader(settingsFolder);
+        var settings = SharedSettings.Of(context);
         var data = new ModeDataLoader(context.Assets);
 
         var shop = shared.AddPopup<ShopPopup>("ShopPopup");
         shared.AddInstaller<CommonInstaller>().SetReferences(shared.EventSystem, shared.LoadingBar, shop, shared.GlobalMixer);
         shared.AddInstaller<StageInstaller>().SetReferences(
-            new StageSettingsAssets(settings.LoadScoreSystemSettings(), settings.LoadRewardSettings(), settings.LoadStageAnimationSettings()),
+            new StageSettingsAssets(settings.ScoreSystem, settings.Reward, settings.StageAnimation),
             new StageObjects(
                 hud.Countdown,
                 hud.TimeUp,
@@ -69,8 +69,8 @@ internal static class FlagsSceneLayout
             data.LoadFlags(),
             FlagsAnimationSettingsLoader.Load(settingsFolder),
             data.LoadFlagsSpawningSettings(),
-            settings.LoadTimerSettings(Scene.Flags),
-            settings.LoadTimerSettings(Scene.Borders),
+            settings.Timer(Scene.Flags),
+            settings.Timer(Scene.Borders),
             grid,
             label,
             sounds,

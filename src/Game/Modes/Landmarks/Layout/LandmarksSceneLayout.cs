@@ -62,13 +62,13 @@ internal static class LandmarksSceneLayout
         var sceneMixer = GameMixers.ForScene(context.Audio, Scene.Landmarks);
         var sounds = AudioSourcesBuilder.Build(scene.CreateObject("StageAudio"), context.Assets, sceneMixer, MapTapSounds.Names);
 
-        var settings = new SettingsLoader(Path.Combine(context.Assets.Root, "settings"));
-        var timerSettings = settings.LoadTimerSettings(Scene.Landmarks);
+        var settings = SharedSettings.Of(context);
+        var timerSettings = settings.Timer(Scene.Landmarks);
 
         var shop = shared.AddPopup<ShopPopup>("ShopPopup");
         shared.AddInstaller<CommonInstaller>().SetReferences(shared.EventSystem, shared.LoadingBar, shop, shared.GlobalMixer);
         shared.AddInstaller<StageInstaller>().SetReferences(
-            new StageSettingsAssets(settings.LoadScoreSystemSettings(), settings.LoadRewardSettings(), settings.LoadStageAnimationSettings()),
+            new StageSettingsAssets(settings.ScoreSystem, settings.Reward, settings.StageAnimation),
             new StageObjects(
                 hud.Countdown,
                 hud.TimeUp,
