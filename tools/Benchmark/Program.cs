@@ -7,7 +7,8 @@ namespace AtlasRun.Benchmark;
 
 /// <summary>
 /// Measures, on the headless host, one frame's update and one frame's draw of a scene of a few hundred
-/// widgets, and the frame that loads a scene, each as the median over many repetitions. Run it in Release:
+/// widgets, and the frame that loads a scene, each as the median over many repetitions; then the same for
+/// each stage scene of the game. Run it in Release:
 /// dotnet run -c Release --project tools/Benchmark
 /// </summary>
 public static class Program
@@ -58,6 +59,9 @@ public static class Program
         Console.WriteLine($"frame update  {update.Describe()}");
         Console.WriteLine($"frame draw    {draw.Describe()}");
         Console.WriteLine($"scene load    {load.Describe()}");
+        Console.WriteLine();
+        Console.WriteLine("stage scenes of the game, played with a tap every 1.5 s:");
+        StageBenchmark.Run(Console.Out);
         return 0;
     }
 }
