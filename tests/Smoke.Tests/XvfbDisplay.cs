@@ -5,12 +5,15 @@ using System.Runtime.InteropServices;
 namespace AtlasRun.Smoke.Tests;
 
 /// <summary>
-/// The X display the window opens on: the one in DISPLAY when set, else a virtual one started here on a free
-/// display number and stopped when disposed.
+/// The X display the window opens on: the one in DISPLAY when set, else one virtual server started here on a
+/// free display number, shared by every test of the run (tests run in parallel, and one test's server must not
+/// go away under another's window) and stopped when the test process exits.
 /// </summary>
 internal sealed class XvfbDisplay : IDisposable
 {
     private const int SignalTerminate = 15;
+
+    private static readonly Lazy<XvfbDisplay> Shared = new(StartShared, LazyThreadSafetyMode.ExecutionAndPublication);
 
     private readonly Process? _server;
 
@@ -34,14 +37,19 @@ internal sealed class XvfbDisplay : IDisposable
         return "no X display: DISPLAY is unset and Xvfb is not installed (apt-get install xvfb xauth libgl1-mesa-dri)";
     }
 
-    /// <summary>Uses DISPLAY or starts Xvfb; throws when neither is possible or Xvfb does not come up.</summary>
-    public static XvfbDisplay Open()
-    {
-        if (HasDisplay())
-        {
-            return new XvfbDisplay(Environment.GetEnvironmentVariable("DISPLAY")!, null);
-        }
+    /// <summary>Uses DISPLAY or the run's Xvfb, starting it at the first call; throws when neither is possible.</summary>
+    public static XvfbDisplay Open() =>
+        HasDisplay() ? new XvfbDisplay(Environment.GetEnvironmentVariable("DISPLAY")!, null) : Shared.Value;
 
+    private static XvfbDisplay StartShared()
+    {
+        var display = Start();
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => display.Stop();
+        return display;
+    }
+
+    private static XvfbDisplay Start()
+    {
         var xvfb = FindXvfb() ?? throw new InvalidOperationException("DISPLAY is unset and Xvfb is not on PATH; CI must install xvfb");
         for (var number = 90; number < 190; number++)
         {
@@ -82,7 +90,12 @@ internal sealed class XvfbDisplay : IDisposable
         throw new InvalidOperationException("Xvfb did not start on any display from :90 to :189");
     }
 
+    /// <summary>Nothing to do: the shared server outlives each test and stops with the process.</summary>
     public void Dispose()
+    {
+    }
+
+    private void Stop()
     {
         if (_server is not null)
         {
