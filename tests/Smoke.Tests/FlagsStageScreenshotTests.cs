@@ -1,4 +1,5 @@
-using System.Globalization;
+using static AtlasRun.Smoke.Tests.Pixels;
+using static AtlasRun.Smoke.Tests.StageScreenshot;
 
 namespace AtlasRun.Smoke.Tests;
 
@@ -6,11 +7,8 @@ namespace AtlasRun.Smoke.Tests;
 /// The real window under X started at the Flags stage: once the countdown is over and the first grid has
 /// landed, the picture shows the HUD, the asked country and the flag cards with their flags.
 /// </summary>
-public sealed class FlagsStageScreenshotTests : IDisposable
+public sealed class FlagsStageScreenshotTests
 {
-    private const int WIDTH = 540;
-    private const int HEIGHT = 960;
-
     // The countdown takes a little over 4 s and the grid lands half a second later.
     private const string AFTER_SECONDS = "6";
 
@@ -25,14 +23,11 @@ public sealed class FlagsStageScreenshotTests : IDisposable
     private const int LABEL_TOP = 140;
     private const int LABEL_BOTTOM = 250;
 
-    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("atlasrun-flags-");
-
     [WindowFact]
     public void Mid_question_the_window_shows_the_country_and_a_grid_of_flag_cards_in_two_columns()
     {
-        var picture = Shoot();
+        var picture = Take("Flags", AFTER_SECONDS);
 
-        Assert.Equal((WIDTH, HEIGHT), (picture.Width, picture.Height));
         var colours = new HashSet<int>();
         var cardPixels = new int[2];
         var gridColours = new HashSet<int>();
@@ -56,39 +51,6 @@ public sealed class FlagsStageScreenshotTests : IDisposable
         Assert.True(colours.Count >= 200, $"only {colours.Count} distinct colours: the stage was not drawn");
         Assert.All(cardPixels, count => Assert.True(count > 3000, $"only {count} card pixels in one column of the grid"));
         Assert.True(gridColours.Count >= 150, $"only {gridColours.Count} colours where the flags lie: no flags were drawn");
-        Assert.True(CountNear(picture, 0xFFFFFF, LABEL_TOP, LABEL_BOTTOM) > 300, "no white text where the asked country's name stands");
+        Assert.True(CountNear(picture, 0xFFFFFF, LABEL_TOP, LABEL_BOTTOM, 24) > 300, "no white text where the asked country's name stands");
     }
-
-    public void Dispose() => _folder.Delete(recursive: true);
-
-    private PngImage Shoot()
-    {
-        var path = Path.Combine(_folder.FullName, "flags.png");
-        using var display = XvfbDisplay.Open();
-        var window = string.Create(CultureInfo.InvariantCulture, $"{WIDTH}x{HEIGHT}");
-        var run = DesktopProcess.Run(
-            ["--scene", "Flags", "--screenshot", path, "--after", AFTER_SECONDS, "--window", window, "--data-dir", Path.Combine(_folder.FullName, "data")],
-            display.Name,
-            TimeSpan.FromSeconds(120));
-        Assert.True(run.ExitCode == 0, $"AtlasRun exited with {run.ExitCode}:\n{run.Output}");
-        Assert.True(File.Exists(path), $"no picture at {path}; AtlasRun printed:\n{run.Output}");
-        return PngImage.Read(path);
-    }
-
-    private static int CountNear(PngImage picture, int rgb, int top, int bottom)
-    {
-        var count = 0;
-        for (var y = top; y < bottom; y++)
-        {
-            for (var x = 0; x < picture.Width; x++)
-            {
-                count += Distance(picture.Rgb(x, y), rgb) < 24 ? 1 : 0;
-            }
-        }
-
-        return count;
-    }
-
-    private static int Distance(int a, int b) =>
-        Math.Abs(((a >> 16) & 255) - ((b >> 16) & 255)) + Math.Abs(((a >> 8) & 255) - ((b >> 8) & 255)) + Math.Abs((a & 255) - (b & 255));
 }

@@ -46,7 +46,7 @@ public sealed class WindowSmokeTests : IClassFixture<SampleScreenshot>
         {
             for (var x = left; x < left + width; x++)
             {
-                var distance = Distance(picture.Rgb(x, y), ink);
+                var distance = Pixels.Distance(picture.Rgb(x, y), ink);
                 if (distance < 40)
                 {
                     inkPixels++;
@@ -76,9 +76,6 @@ public sealed class WindowSmokeTests : IClassFixture<SampleScreenshot>
 
     private static int Rgb(Color color) =>
         ((int)MathF.Round(color.R * 255f) << 16) | ((int)MathF.Round(color.G * 255f) << 8) | (int)MathF.Round(color.B * 255f);
-
-    private static int Distance(int a, int b) =>
-        Math.Abs(((a >> 16) & 255) - ((b >> 16) & 255)) + Math.Abs(((a >> 8) & 255) - ((b >> 8) & 255)) + Math.Abs((a & 255) - (b & 255));
 
     /// <summary>Red above blue is what the yellow ink mixed with the dark blue panel looks like, and no other part of the panel.</summary>
     private static bool IsBlendTowardsInk(int rgb, int ink) => ((rgb >> 16) & 255) > (rgb & 255) + 10 && ((ink >> 16) & 255) > (ink & 255);

@@ -1,14 +1,9 @@
 using AtlasRun.Container;
-using AtlasRun.Container.Signals;
 using AtlasRun.Engine.Audio;
-using AtlasRun.Game.Core;
 using AtlasRun.Game.Core.Audio;
 using AtlasRun.Game.Core.Installers;
 using AtlasRun.Game.Modes.Borders.Data;
-using AtlasRun.Game.Stage.Managers;
 using AtlasRun.Game.Stage.Settings;
-using AtlasRun.Game.Stage.Signals;
-using AtlasRun.Game.Stage.Ui;
 
 namespace AtlasRun.Game.Modes.Borders;
 
@@ -33,7 +28,7 @@ public sealed class BordersInstaller : InstallerBehaviour
         BindClasses();
         BindSceneObjects();
         BindAssets();
-        DeclareSignals();
+        Container.DeclareAnswerSignals();
     }
 
     /// <summary>The assets and scene objects this installer binds, as the scene's layout holds them.</summary>
@@ -60,10 +55,7 @@ public sealed class BordersInstaller : InstallerBehaviour
     private void BindClasses()
     {
         Container.Bind<BordersAnimations>().AsSingle();
-        // Initialised, never disposed: its subscriptions end with the scene's signal bus.
-        Container.Bind(typeof(IManager), typeof(IInitializable)).To<BordersManager>().AsSingle();
-        Container.Bind<BordersDataProvider>().AsSingle();
-        Container.Bind<IUIManager>().To<BordersUIManager>().AsSingle();
+        Container.BindStageClasses<BordersManager, BordersDataProvider, BordersUIManager>();
     }
 
     // Each name button finds its own frame and picture among its children (see BorderButton.Construct),
@@ -79,16 +71,10 @@ public sealed class BordersInstaller : InstallerBehaviour
     {
         Container.Bind<Data.Borders>().FromInstance(Required(_countries, "countries"));
         Container.Bind<BordersSpawningSettings>().FromInstance(Required(_bordersSpawningSettings, "spawning settings"));
-        Container.Bind<TimerSettings>().WithId(GameConstants.BindingIds.CURRENT_TIMER).FromInstance(Required(_bordersTimerSettings, "timer settings"));
-        Container.Bind<TimerSettings>().WithId(GameConstants.BindingIds.NEXT_STAGE_TIMER).FromInstance(Required(_nextStageTimerSettings, "next stage's timer settings"));
-        Container.Bind<AudioMixer>().WithId(GameConstants.BindingIds.SCENE_MIXER).FromInstance(Required(_sceneMixer, "scene mixer"));
-    }
-
-    private void DeclareSignals()
-    {
-        Container.DeclareSignal<AnswerSelectionCompleteSignal>();
-        Container.DeclareSignal<AnswerSelectedSignal>();
-        Container.DeclareSignal<AnswerUIReadySignal>();
+        Container.BindClocksAndMixer(
+            Required(_bordersTimerSettings, "timer settings"),
+            Required(_nextStageTimerSettings, "next stage's timer settings"),
+            Required(_sceneMixer, "scene mixer"));
     }
 
     private T Required<T>(T? reference, string field)

@@ -1,5 +1,4 @@
 using AtlasRun.Game.Core;
-using AtlasRun.Game.Data;
 using AtlasRun.Game.Stage.Managers;
 using AtlasRun.Game.Stage.Signals;
 
@@ -52,23 +51,7 @@ public sealed class BordersManager : CommonManager
         }
 
         var isSpeedBonus = false;
-        SingleAnswerScore = ScoreSystem.GetScore(AlreadySpawned.Count, ref isSpeedBonus);
-        if (ScoreSystem.IsBonus(CorrectlyAnsweredInRow))
-        {
-            BonusScore = ScoreSystem.GetBonus(CorrectlyAnsweredInRow);
-            if (BonusScore > 0)
-            {
-                UIManager.ShowBonusPoints(BonusScore);
-            }
-        }
-        else
-        {
-            BonusScore = 0;
-        }
-
-        ScoreSystem.TotalScore += SingleAnswerScore + BonusScore;
-        PersistentData.Gameplay.IncreaseStageScore(SingleAnswerScore + BonusScore, Scene.Borders);
-        SignalBus.Fire(new ScoreUpdatedSignal());
-        UIManager.UpdateScore(ScoreSystem.TotalScore, SingleAnswerScore, isSpeedBonus);
+        var singleAnswerScore = ScoreSystem.GetScore(AlreadySpawned.Count, ref isSpeedBonus);
+        this.AddCorrectAnswerScore(singleAnswerScore, isSpeedBonus, Scene.Borders);
     }
 }

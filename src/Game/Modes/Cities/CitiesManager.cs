@@ -1,5 +1,4 @@
 using AtlasRun.Game.Core;
-using AtlasRun.Game.Data;
 using AtlasRun.Game.Stage.Managers;
 using AtlasRun.Game.Stage.Signals;
 
@@ -46,24 +45,8 @@ public sealed class CitiesManager : CommonManager
             return;
         }
 
-        SingleAnswerScore = ScoreSystem.GetScore(AlreadySpawned.Count, signal.DistanceFromTarget);
-        if (ScoreSystem.IsBonus(CorrectlyAnsweredInRow))
-        {
-            BonusScore = ScoreSystem.GetBonus(CorrectlyAnsweredInRow);
-            if (BonusScore > 0)
-            {
-                UIManager.ShowBonusPoints(BonusScore);
-            }
-        }
-        else
-        {
-            BonusScore = 0;
-        }
-
-        ScoreSystem.TotalScore += SingleAnswerScore + BonusScore;
-        PersistentData.Gameplay.IncreaseStageScore(SingleAnswerScore + BonusScore, Scene.Cities);
-        SignalBus.Fire(new ScoreUpdatedSignal());
-        UIManager.UpdateScore(ScoreSystem.TotalScore, SingleAnswerScore, false);
+        // Map taps never earn the speed bonus.
+        this.AddCorrectAnswerScore(ScoreSystem.GetScore(AlreadySpawned.Count, signal.DistanceFromTarget), false, Scene.Cities);
     }
 
     private CitiesUIManager UIManagerOf() => UIManager as CitiesUIManager

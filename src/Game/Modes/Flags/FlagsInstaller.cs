@@ -1,15 +1,10 @@
 using AtlasRun.Container;
-using AtlasRun.Container.Signals;
 using AtlasRun.Engine.Audio;
 using AtlasRun.Game.Core.Audio;
 using AtlasRun.Game.Core.Installers;
 using AtlasRun.Game.Modes.Flags.Data;
 using AtlasRun.Game.Modes.Flags.Settings;
-using AtlasRun.Game.Stage.Managers;
 using AtlasRun.Game.Stage.Settings;
-using AtlasRun.Game.Stage.Signals;
-using AtlasRun.Game.Stage.Ui;
-using BindingIds = AtlasRun.Game.Core.GameConstants.BindingIds;
 
 namespace AtlasRun.Game.Modes.Flags;
 
@@ -34,7 +29,7 @@ public sealed class FlagsInstaller : InstallerBehaviour
         BindClasses();
         BindSceneObjects();
         BindAssets();
-        DeclareSignals();
+        Container.DeclareAnswerSignals();
     }
 
     /// <summary>The assets and scene objects this installer binds, as the scene's layout holds them.</summary>
@@ -63,10 +58,7 @@ public sealed class FlagsInstaller : InstallerBehaviour
     private void BindClasses()
     {
         Container.Bind<FlagsAnimations>().AsSingle();
-        // Initialised but never disposed: its subscriptions end with the scene's signal bus.
-        Container.Bind(typeof(IManager), typeof(IInitializable)).To<FlagsManager>().AsSingle();
-        Container.Bind<FlagsDataProvider>().AsSingle();
-        Container.Bind<IUIManager>().To<FlagsUIManager>().AsSingle();
+        Container.BindStageClasses<FlagsManager, FlagsDataProvider, FlagsUIManager>();
     }
 
     // Each flag button finds its own frame and picture among its children (see FlagButton.Construct), which
@@ -83,16 +75,10 @@ public sealed class FlagsInstaller : InstallerBehaviour
         Container.Bind<Data.Flags>().FromInstance(Required(_countries, "countries"));
         Container.Bind<FlagsAnimationSettings>().FromInstance(Required(_flagsAnimationsSettings, "animation settings"));
         Container.Bind<FlagsSpawningSettings>().FromInstance(Required(_flagsSpawningSettings, "spawning settings"));
-        Container.Bind<TimerSettings>().WithId(BindingIds.CURRENT_TIMER).FromInstance(Required(_flagsTimerSettings, "Flags timer settings"));
-        Container.Bind<TimerSettings>().WithId(BindingIds.NEXT_STAGE_TIMER).FromInstance(Required(_bordersTimerSettings, "Borders timer settings"));
-        Container.Bind<AudioMixer>().WithId(BindingIds.SCENE_MIXER).FromInstance(Required(_sceneMixer, "scene mixer"));
-    }
-
-    private void DeclareSignals()
-    {
-        Container.DeclareSignal<AnswerSelectionCompleteSignal>();
-        Container.DeclareSignal<AnswerSelectedSignal>();
-        Container.DeclareSignal<AnswerUIReadySignal>();
+        Container.BindClocksAndMixer(
+            Required(_flagsTimerSettings, "Flags timer settings"),
+            Required(_bordersTimerSettings, "Borders timer settings"),
+            Required(_sceneMixer, "scene mixer"));
     }
 
     private T Required<T>(T? reference, string field)

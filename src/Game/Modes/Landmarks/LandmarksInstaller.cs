@@ -1,18 +1,11 @@
-using AtlasRun.Container;
-using AtlasRun.Container.Signals;
 using AtlasRun.Engine.Audio;
 using AtlasRun.Engine.Layout;
 using AtlasRun.Game.Core;
 using AtlasRun.Game.Core.Audio;
-using AtlasRun.Game.Core.Installers;
 using AtlasRun.Game.Modes.Landmarks.Data;
 using AtlasRun.Game.Modes.MapTap;
 using AtlasRun.Game.Modes.MapTap.Layout;
-using AtlasRun.Game.Stage.Managers;
-using AtlasRun.Game.Stage.Scoring;
 using AtlasRun.Game.Stage.Settings;
-using AtlasRun.Game.Stage.Signals;
-using AtlasRun.Game.Stage.Ui;
 
 namespace AtlasRun.Game.Modes.Landmarks;
 
@@ -22,31 +15,13 @@ namespace AtlasRun.Game.Modes.Landmarks;
 /// landmark picture, its data, its clock and the next stage's, its sounds and mixer, the camera that places
 /// taps, and the three answer signals.
 /// </summary>
-public sealed class LandmarksInstaller : InstallerBehaviour
+public sealed class LandmarksInstaller : MapTapInstaller
 {
     private Data.Landmarks? _landmarks;
     private LandmarksSpawningSettings? _landmarksSpawningSettings;
     private TimerSettings? _landmarksTimerSettings;
-    private TimerSettings? _nextStageTimerSettings;
-    private RegionsContainer? _regionsContainer;
     private LandmarkPicture? _landmarkPicture;
     private LandmarkName? _landmarkName;
-    private Pin? _userPin;
-    private Pin? _perfectPositionPin;
-    private DistanceMessage? _distanceMessage;
-    private LocationIndicator? _locationIndicator;
-    private AudioSources? _audioSources;
-    private AudioMixer? _sceneMixer;
-    private Viewport? _mainCamera;
-
-    public override void InstallBindings()
-    {
-        BindClasses();
-        BindSceneObjects();
-        BindAssets();
-        Container.Bind<Viewport>().FromInstance(Required(_mainCamera, "main camera"));
-        DeclareSignals();
-    }
 
     /// <summary>The assets and scene objects this installer binds, as the scene's layout holds them.</summary>
     internal void SetReferences(
@@ -59,64 +34,35 @@ public sealed class LandmarksInstaller : InstallerBehaviour
         Viewport mainCamera)
     {
         ArgumentNullException.ThrowIfNull(assets);
-        ArgumentNullException.ThrowIfNull(map);
+        SetMapReferences(map, assets.NextStageTimerSettings, audioSources, sceneMixer, mainCamera);
         _landmarks = assets.Landmarks;
         _landmarksSpawningSettings = assets.SpawningSettings;
         _landmarksTimerSettings = assets.TimerSettings;
-        _nextStageTimerSettings = assets.NextStageTimerSettings;
-        _regionsContainer = map.RegionsContainer;
-        _userPin = map.UserPin;
-        _perfectPositionPin = map.PerfectPositionPin;
-        _distanceMessage = map.DistanceMessage;
-        _locationIndicator = map.LocationIndicator;
         _landmarkPicture = landmarkPicture;
         _landmarkName = landmarkName;
-        _audioSources = audioSources;
-        _sceneMixer = sceneMixer;
-        _mainCamera = mainCamera;
     }
 
-    private void BindClasses()
+    private protected override void BindClasses()
     {
         Container.Bind<MapTapAnimations>().AsSingle();
         Container.Bind<LandmarksAnimations>().AsSingle();
-        // Initialised, never disposed: its subscriptions end with the scene's signal bus.
-        Container.Bind(typeof(IManager), typeof(IInitializable)).To<LandmarksManager>().AsSingle();
-        Container.Bind<LandmarksDataProvider>().AsSingle();
-        Container.Bind<IUIManager>().To<LandmarksUIManager>().AsSingle();
-        // The judge scores by this stage's distance bands.
-        Container.Bind<Scene>().FromInstance(Scene.Landmarks);
-        Container.Bind<IAnswerEvaluator>().To<MapTapAnswerEvaluator>().AsSingle();
+        Container.BindStageClasses<LandmarksManager, LandmarksDataProvider, LandmarksUIManager>();
+        BindAnswerEvaluator(Scene.Landmarks);
     }
 
-    private void BindSceneObjects()
+    private protected override void BindSceneObjects()
     {
-        Container.Bind<RegionsContainer>().FromInstance(Required(_regionsContainer, "regions container"));
-        Container.Bind<AudioSources>().FromInstance(Required(_audioSources, "audio sources"));
+        BindRegionsAndSounds();
         Container.Bind<LandmarkPicture>().FromInstance(Required(_landmarkPicture, "landmark picture"));
-        Container.Bind<Pin>().WithId(GameConstants.BindingIds.USER_PIN).FromInstance(Required(_userPin, "user pin"));
-        Container.Bind<Pin>().WithId(GameConstants.BindingIds.PERFECT_POSITION_PIN).FromInstance(Required(_perfectPositionPin, "perfect position pin"));
-        Container.Bind<DistanceMessage>().FromInstance(Required(_distanceMessage, "distance message"));
+        BindPinsAndMessage();
         Container.Bind<LandmarkName>().FromInstance(Required(_landmarkName, "landmark name"));
-        Container.Bind<LocationIndicator>().FromInstance(Required(_locationIndicator, "location indicator"));
+        BindLocationIndicator();
     }
 
-    private void BindAssets()
+    private protected override void BindAssets()
     {
         Container.Bind<Data.Landmarks>().FromInstance(Required(_landmarks, "landmarks"));
         Container.Bind<LandmarksSpawningSettings>().FromInstance(Required(_landmarksSpawningSettings, "spawning settings"));
-        Container.Bind<TimerSettings>().WithId(GameConstants.BindingIds.CURRENT_TIMER).FromInstance(Required(_landmarksTimerSettings, "timer settings"));
-        Container.Bind<TimerSettings>().WithId(GameConstants.BindingIds.NEXT_STAGE_TIMER).FromInstance(Required(_nextStageTimerSettings, "next stage's timer settings"));
-        Container.Bind<AudioMixer>().WithId(GameConstants.BindingIds.SCENE_MIXER).FromInstance(Required(_sceneMixer, "scene mixer"));
+        BindClocksAndMixer(_landmarksTimerSettings);
     }
-
-    private void DeclareSignals()
-    {
-        Container.DeclareSignal<AnswerSelectionCompleteSignal>();
-        Container.DeclareSignal<AnswerSelectedSignal>();
-        Container.DeclareSignal<AnswerUIReadySignal>();
-    }
-
-    private T Required<T>(T? reference, string field)
-        where T : class => InstallerReferences.Required(reference, $"{nameof(LandmarksInstaller)} on '{Name}'", field);
 }

@@ -1,5 +1,4 @@
 using AtlasRun.Game.Core;
-using AtlasRun.Game.Data;
 using AtlasRun.Game.Stage.Managers;
 using AtlasRun.Game.Stage.Signals;
 
@@ -45,24 +44,8 @@ public sealed class LandmarksManager : CommonManager
             return;
         }
 
-        SingleAnswerScore = ScoreSystem.GetScore(AlreadySpawned.Count, signal.DistanceFromTarget);
-        if (ScoreSystem.IsBonus(CorrectlyAnsweredInRow))
-        {
-            BonusScore = ScoreSystem.GetBonus(CorrectlyAnsweredInRow);
-            if (BonusScore > 0)
-            {
-                UIManager.ShowBonusPoints(BonusScore);
-            }
-        }
-        else
-        {
-            BonusScore = 0;
-        }
-
-        ScoreSystem.TotalScore += SingleAnswerScore + BonusScore;
-        PersistentData.Gameplay.IncreaseStageScore(SingleAnswerScore + BonusScore, Scene.Landmarks);
-        SignalBus.Fire(new ScoreUpdatedSignal());
-        UIManager.UpdateScore(ScoreSystem.TotalScore, SingleAnswerScore, false);
+        // Map taps never earn the speed bonus.
+        this.AddCorrectAnswerScore(ScoreSystem.GetScore(AlreadySpawned.Count, signal.DistanceFromTarget), false, Scene.Landmarks);
     }
 
     private LandmarksUIManager UIManagerOf() => UIManager as LandmarksUIManager

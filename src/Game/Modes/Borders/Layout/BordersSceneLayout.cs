@@ -4,15 +4,9 @@ using AtlasRun.Engine.Mathematics;
 using AtlasRun.Engine.Objects;
 using AtlasRun.Engine.Ui;
 using AtlasRun.Game.Core;
-using AtlasRun.Game.Core.Audio;
-using AtlasRun.Game.Core.Installers;
-using AtlasRun.Game.Menu.Shop;
 using AtlasRun.Game.Modes.Borders.Data;
 using AtlasRun.Game.Modes.Loading;
-using AtlasRun.Game.Scenes;
-using AtlasRun.Game.Stage.Installers;
 using AtlasRun.Game.Stage.Layout;
-using AtlasRun.Game.Stage.Settings.Loading;
 using static AtlasRun.Game.Stage.Layout.StageLayoutKit;
 using EngineScene = AtlasRun.Engine.Scenes.Scene;
 
@@ -38,45 +32,24 @@ internal static class BordersSceneLayout
     /// <summary>As <see cref="Build(EngineScene)"/>, asking from <paramref name="countries"/> and <paramref name="spawningSettings"/> where given instead of the shipped data.</summary>
     internal static void Build(EngineScene scene, Data.Borders? countries, BordersSpawningSettings? spawningSettings)
     {
-        ArgumentNullException.ThrowIfNull(scene);
-        var context = scene.Context;
-        var shared = SceneLayout.Build(scene, Scene.Borders);
-        var hud = StageLayout.Build(shared);
-        var kit = new StageLayoutKit(context.Assets, SceneFonts.Bold(context), SceneFonts.Regular(context));
+        var stage = StageSceneLayout.Begin(scene, Scene.Borders);
 
-        var map = AddOutline(kit, hud.QuestionArea);
-        var row = AddButtonRow(kit, hud.AnswerArea);
+        var map = AddOutline(stage.Kit, stage.Hud.QuestionArea);
+        var row = AddButtonRow(stage.Kit, stage.Hud.AnswerArea);
 
-        var sceneMixer = GameMixers.ForScene(context.Audio, Scene.Borders);
-        var sounds = AudioSourcesBuilder.Build(scene.CreateObject("StageAudio"), context.Assets, sceneMixer, BordersSounds.Names);
+        var sounds = stage.AddSounds(BordersSounds.Names);
 
-        var settings = SharedSettings.Of(context);
-        var data = new ModeDataLoader(context.Assets);
+        var data = new ModeDataLoader(stage.Context.Assets);
 
-        var shop = shared.AddPopup<ShopPopup>("ShopPopup");
-        shared.AddInstaller<CommonInstaller>().SetReferences(shared.EventSystem, shared.LoadingBar, shop, shared.GlobalMixer);
-        shared.AddInstaller<StageInstaller>().SetReferences(
-            new StageSettingsAssets(settings.ScoreSystem, settings.Reward, settings.StageAnimation),
-            new StageObjects(
-                hud.Countdown,
-                hud.TimeUp,
-                hud.AnswerSign,
-                hud.Timer,
-                hud.ScoreBar,
-                hud.BonusPoints,
-                hud.StageCompletePopup,
-                hud.GameplayCanvas,
-                hud.ForegroundCanvas,
-                hud.PopupCanvas));
-        shared.AddInstaller<BordersInstaller>().SetReferences(
+        stage.AddInstallers<BordersInstaller>().SetReferences(
             countries ?? data.LoadBorders(),
             spawningSettings ?? data.LoadBordersSpawningSettings(),
-            settings.Timer(Scene.Borders),
-            settings.Timer(Scene.Cities),
+            stage.Settings.Timer(Scene.Borders),
+            stage.Settings.Timer(Scene.Cities),
             row,
             map,
             sounds,
-            sceneMixer);
+            stage.SceneMixer);
     }
 
     // The card is the outline's parent, which time-up hides; the outline waits at scale 0 for the first question.

@@ -3,16 +3,10 @@ using AtlasRun.Engine.Layout;
 using AtlasRun.Engine.Mathematics;
 using AtlasRun.Engine.Ui;
 using AtlasRun.Game.Core;
-using AtlasRun.Game.Core.Audio;
-using AtlasRun.Game.Core.Installers;
-using AtlasRun.Game.Menu.Shop;
 using AtlasRun.Game.Modes.Cities.Data;
 using AtlasRun.Game.Modes.Loading;
 using AtlasRun.Game.Modes.MapTap.Layout;
-using AtlasRun.Game.Scenes;
-using AtlasRun.Game.Stage.Installers;
 using AtlasRun.Game.Stage.Layout;
-using AtlasRun.Game.Stage.Settings.Loading;
 using static AtlasRun.Game.Stage.Layout.StageLayoutKit;
 using EngineScene = AtlasRun.Engine.Scenes.Scene;
 
@@ -38,53 +32,32 @@ internal static class CitiesSceneLayout
     /// <summary>As <see cref="Build(EngineScene)"/>, asking from <paramref name="cities"/> and <paramref name="spawningSettings"/> where given instead of the shipped data.</summary>
     internal static void Build(EngineScene scene, Data.Cities? cities, CitiesSpawningSettings? spawningSettings)
     {
-        ArgumentNullException.ThrowIfNull(scene);
-        var context = scene.Context;
-        var shared = SceneLayout.Build(scene, Scene.Cities);
-        var hud = StageLayout.Build(shared);
-        var kit = new StageLayoutKit(context.Assets, SceneFonts.Bold(context), SceneFonts.Regular(context));
+        var stage = StageSceneLayout.Begin(scene, Scene.Cities);
+        var kit = stage.Kit;
 
-        var data = new ModeDataLoader(context.Assets);
+        var data = new ModeDataLoader(stage.Context.Assets);
         cities ??= data.LoadCities();
         var places = cities.Tiers.SelectMany(t => t.Cities).Select(c => c.Name).ToHashSet(StringComparer.Ordinal);
 
-        var gameplay = hud.GameplayCanvas.Transform;
+        var gameplay = stage.Hud.GameplayCanvas.Transform;
         var label = AddCityLabel(kit, gameplay);
         var mapTop = HudBandLayout.HEIGHT + LABEL_HEIGHT + MAP_MARGIN;
         var mapArea = Region("Map", gameplay, 0f, 1f, new Vector4(0f, BottomBarLayout.HEIGHT + MAP_MARGIN, 0f, mapTop));
-        var map = MapTapLayout.Build<CityRegionsContainer>(kit, context.Assets, mapArea, places);
+        var map = MapTapLayout.Build<CityRegionsContainer>(kit, stage.Context.Assets, mapArea, places);
 
-        var sceneMixer = GameMixers.ForScene(context.Audio, Scene.Cities);
-        var sounds = AudioSourcesBuilder.Build(scene.CreateObject("StageAudio"), context.Assets, sceneMixer, MapTapSounds.Names);
+        var sounds = stage.AddSounds(MapTapSounds.Names);
 
-        var settings = SharedSettings.Of(context);
-
-        var shop = shared.AddPopup<ShopPopup>("ShopPopup");
-        shared.AddInstaller<CommonInstaller>().SetReferences(shared.EventSystem, shared.LoadingBar, shop, shared.GlobalMixer);
-        shared.AddInstaller<StageInstaller>().SetReferences(
-            new StageSettingsAssets(settings.ScoreSystem, settings.Reward, settings.StageAnimation),
-            new StageObjects(
-                hud.Countdown,
-                hud.TimeUp,
-                hud.AnswerSign,
-                hud.Timer,
-                hud.ScoreBar,
-                hud.BonusPoints,
-                hud.StageCompletePopup,
-                hud.GameplayCanvas,
-                hud.ForegroundCanvas,
-                hud.PopupCanvas));
-        shared.AddInstaller<CitiesInstaller>().SetReferences(
+        stage.AddInstallers<CitiesInstaller>().SetReferences(
             new CitiesAssets(
                 cities,
                 spawningSettings ?? data.LoadCitiesSpawningSettings(),
-                settings.Timer(Scene.Cities),
-                settings.Timer(Scene.Landmarks)),
+                stage.Settings.Timer(Scene.Cities),
+                stage.Settings.Timer(Scene.Landmarks)),
             map,
             label,
             sounds,
-            sceneMixer,
-            context.Screen);
+            stage.SceneMixer,
+            stage.Context.Screen);
     }
 
     // The name sits on a band just under the HUD; long names shrink to fit.

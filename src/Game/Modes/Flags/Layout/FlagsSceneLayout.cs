@@ -3,15 +3,9 @@ using AtlasRun.Engine.Layout;
 using AtlasRun.Engine.Mathematics;
 using AtlasRun.Engine.Ui;
 using AtlasRun.Game.Core;
-using AtlasRun.Game.Core.Audio;
-using AtlasRun.Game.Core.Installers;
-using AtlasRun.Game.Menu.Shop;
 using AtlasRun.Game.Modes.Flags.Settings;
 using AtlasRun.Game.Modes.Loading;
-using AtlasRun.Game.Scenes;
-using AtlasRun.Game.Stage.Installers;
 using AtlasRun.Game.Stage.Layout;
-using AtlasRun.Game.Stage.Settings.Loading;
 using static AtlasRun.Game.Stage.Layout.StageLayoutKit;
 using EngineScene = AtlasRun.Engine.Scenes.Scene;
 
@@ -34,47 +28,27 @@ internal static class FlagsSceneLayout
     /// <summary>Builds the Flags stage into <paramref name="scene"/>. Throws, naming the file, when a data or settings asset cannot be read.</summary>
     public static void Build(EngineScene scene)
     {
-        ArgumentNullException.ThrowIfNull(scene);
-        var context = scene.Context;
-        var shared = SceneLayout.Build(scene, Scene.Flags);
-        var hud = StageLayout.Build(shared);
-        var kit = new StageLayoutKit(context.Assets, SceneFonts.Bold(context), SceneFonts.Regular(context));
+        var stage = StageSceneLayout.Begin(scene, Scene.Flags);
+        var kit = stage.Kit;
 
-        var label = AddCountryLabel(kit, hud.QuestionArea);
-        var grid = FlagGridLayout.Build(kit, hud.GameplayCanvas.Transform, GridPosition);
+        var label = AddCountryLabel(kit, stage.Hud.QuestionArea);
+        var grid = FlagGridLayout.Build(kit, stage.Hud.GameplayCanvas.Transform, GridPosition);
 
-        var sceneMixer = GameMixers.ForScene(context.Audio, Scene.Flags);
-        var sounds = AudioSourcesBuilder.Build(scene.CreateObject("StageAudio"), context.Assets, sceneMixer, FlagsSounds.Names);
+        var sounds = stage.AddSounds(FlagsSounds.Names);
 
-        var settingsFolder = Path.Combine(context.Assets.Root, "settings");
-        var settings = SharedSettings.Of(context);
-        var data = new ModeDataLoader(context.Assets);
+        var settingsFolder = Path.Combine(stage.Context.Assets.Root, "settings");
+        var data = new ModeDataLoader(stage.Context.Assets);
 
-        var shop = shared.AddPopup<ShopPopup>("ShopPopup");
-        shared.AddInstaller<CommonInstaller>().SetReferences(shared.EventSystem, shared.LoadingBar, shop, shared.GlobalMixer);
-        shared.AddInstaller<StageInstaller>().SetReferences(
-            new StageSettingsAssets(settings.ScoreSystem, settings.Reward, settings.StageAnimation),
-            new StageObjects(
-                hud.Countdown,
-                hud.TimeUp,
-                hud.AnswerSign,
-                hud.Timer,
-                hud.ScoreBar,
-                hud.BonusPoints,
-                hud.StageCompletePopup,
-                hud.GameplayCanvas,
-                hud.ForegroundCanvas,
-                hud.PopupCanvas));
-        shared.AddInstaller<FlagsInstaller>().SetReferences(
+        stage.AddInstallers<FlagsInstaller>().SetReferences(
             data.LoadFlags(),
             FlagsAnimationSettingsLoader.Load(settingsFolder),
             data.LoadFlagsSpawningSettings(),
-            settings.Timer(Scene.Flags),
-            settings.Timer(Scene.Borders),
+            stage.Settings.Timer(Scene.Flags),
+            stage.Settings.Timer(Scene.Borders),
             grid,
             label,
             sounds,
-            sceneMixer);
+            stage.SceneMixer);
     }
 
     // The name sits at the top of the question area, just under the HUD; long names shrink to fit two lines.

@@ -4,16 +4,10 @@ using AtlasRun.Engine.Mathematics;
 using AtlasRun.Engine.Objects;
 using AtlasRun.Engine.Ui;
 using AtlasRun.Game.Core;
-using AtlasRun.Game.Core.Audio;
-using AtlasRun.Game.Core.Installers;
-using AtlasRun.Game.Menu.Shop;
 using AtlasRun.Game.Modes.Landmarks.Data;
 using AtlasRun.Game.Modes.Loading;
 using AtlasRun.Game.Modes.MapTap.Layout;
-using AtlasRun.Game.Scenes;
-using AtlasRun.Game.Stage.Installers;
 using AtlasRun.Game.Stage.Layout;
-using AtlasRun.Game.Stage.Settings.Loading;
 using static AtlasRun.Game.Stage.Layout.StageLayoutKit;
 using EngineScene = AtlasRun.Engine.Scenes.Scene;
 
@@ -42,46 +36,26 @@ internal static class LandmarksSceneLayout
     /// <summary>As <see cref="Build(EngineScene)"/>, asking from <paramref name="landmarks"/> and <paramref name="spawningSettings"/> where given instead of the shipped data.</summary>
     internal static void Build(EngineScene scene, Data.Landmarks? landmarks, LandmarksSpawningSettings? spawningSettings)
     {
-        ArgumentNullException.ThrowIfNull(scene);
-        var context = scene.Context;
-        var shared = SceneLayout.Build(scene, Scene.Landmarks);
-        var hud = StageLayout.Build(shared);
-        var kit = new StageLayoutKit(context.Assets, SceneFonts.Bold(context), SceneFonts.Regular(context));
+        var stage = StageSceneLayout.Begin(scene, Scene.Landmarks);
+        var kit = stage.Kit;
 
-        var data = new ModeDataLoader(context.Assets);
+        var data = new ModeDataLoader(stage.Context.Assets);
         landmarks ??= data.LoadLandmarks();
         var places = landmarks.Tiers.SelectMany(t => t.Landmarks).Select(l => l.Name).ToHashSet(StringComparer.Ordinal);
 
-        var gameplay = hud.GameplayCanvas.Transform;
+        var gameplay = stage.Hud.GameplayCanvas.Transform;
         var picture = AddPicture(kit, gameplay);
         var mapTop = HudBandLayout.HEIGHT + FRAME_MARGIN + FRAME_SIZE + MAP_MARGIN;
         var mapArea = Region("Map", gameplay, 0f, 1f, new Vector4(0f, BottomBarLayout.HEIGHT + MAP_MARGIN, 0f, mapTop));
-        var map = MapTapLayout.Build<LandmarkRegionsContainer>(kit, context.Assets, mapArea, places);
+        var map = MapTapLayout.Build<LandmarkRegionsContainer>(kit, stage.Context.Assets, mapArea, places);
         var caption = AddCaption(kit, mapArea);
 
-        var sceneMixer = GameMixers.ForScene(context.Audio, Scene.Landmarks);
-        var sounds = AudioSourcesBuilder.Build(scene.CreateObject("StageAudio"), context.Assets, sceneMixer, MapTapSounds.Names);
+        var sounds = stage.AddSounds(MapTapSounds.Names);
 
-        var settings = SharedSettings.Of(context);
-        var timerSettings = settings.Timer(Scene.Landmarks);
+        var timerSettings = stage.Settings.Timer(Scene.Landmarks);
 
-        var shop = shared.AddPopup<ShopPopup>("ShopPopup");
-        shared.AddInstaller<CommonInstaller>().SetReferences(shared.EventSystem, shared.LoadingBar, shop, shared.GlobalMixer);
-        shared.AddInstaller<StageInstaller>().SetReferences(
-            new StageSettingsAssets(settings.ScoreSystem, settings.Reward, settings.StageAnimation),
-            new StageObjects(
-                hud.Countdown,
-                hud.TimeUp,
-                hud.AnswerSign,
-                hud.Timer,
-                hud.ScoreBar,
-                hud.BonusPoints,
-                hud.StageCompletePopup,
-                hud.GameplayCanvas,
-                hud.ForegroundCanvas,
-                hud.PopupCanvas));
         // The last stage has no next stage; its own clock stands in for the next one's.
-        shared.AddInstaller<LandmarksInstaller>().SetReferences(
+        stage.AddInstallers<LandmarksInstaller>().SetReferences(
             new LandmarksAssets(
                 landmarks,
                 spawningSettings ?? data.LoadLandmarksSpawningSettings(),
@@ -91,8 +65,8 @@ internal static class LandmarksSceneLayout
             picture,
             caption,
             sounds,
-            sceneMixer,
-            context.Screen);
+            stage.SceneMixer,
+            stage.Context.Screen);
     }
 
     // The frame waits hidden until the stage starts.

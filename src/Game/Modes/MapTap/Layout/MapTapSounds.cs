@@ -1,6 +1,6 @@
 using AtlasRun.Game.Scenes;
+using AtlasRun.Game.Stage.Layout;
 using FX = AtlasRun.Game.Core.GameConstants.Audio.FX;
-using Music = AtlasRun.Game.Core.GameConstants.Audio.Music;
 
 namespace AtlasRun.Game.Modes.MapTap.Layout;
 
@@ -9,20 +9,7 @@ internal static class MapTapSounds
 {
     public static readonly IReadOnlyList<string> Names =
     [
-        Music.STAGE_MUSIC,
-        FX.COUNTDOWN,
-        FX.COUNTDOWN_END,
-        FX.CORRECT_ANSWER,
-        FX.CORRECT_ANSWER_BONUS,
-        FX.WRONG_ANSWER,
-        FX.ALMOST_TIME_UP,
-        FX.TIME_UP,
-        FX.TIME_BONUS,
-        FX.BOTTOM_BAR_BUTTON,
-        FX.SWOOSH_3,
-        FX.LEADERBOARD_HIT,
-        FX.STAR_HIT,
-        FX.STOP_SIGN_HIT,
+        .. StageSounds.Names,
         FX.PIN_STAB,
         .. SceneLayout.PopupSounds,
     ];
