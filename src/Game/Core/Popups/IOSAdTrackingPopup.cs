@@ -12,6 +12,7 @@ public sealed class IOSAdTrackingPopup : Popup
     /// <summary>Pops out at once, as a popup closed with <see cref="Popup.Hide"/> does.</summary>
     public void Initialize() => Hide();
 
+    /// <summary>Does nothing: the request is answered by the phone's own dialog, which the desktop has not.</summary>
     public void RequestAuthorizationTracking()
     {
     }

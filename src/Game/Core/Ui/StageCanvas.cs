@@ -8,9 +8,12 @@ namespace AtlasRun.Game.Core.Ui;
 /// </summary>
 public abstract class StageCanvas : UIFacade, IPopup
 {
+    /// <summary>Activates the canvas at once; <paramref name="onComplete"/> is never called.</summary>
     public void Show(Action? onComplete = null) => GameObject.SetActive(true);
 
+    /// <summary>Deactivates the canvas at once; <paramref name="onComplete"/> is never called.</summary>
     public void Hide(Action? onComplete = null) => GameObject.SetActive(false);
 
+    /// <summary>As <see cref="Hide"/>: a canvas is on no popup stack.</summary>
     public void LightHide(Action? onComplete = null) => GameObject.SetActive(false);
 }

@@ -72,6 +72,7 @@ public class UIFacade : Behaviour
     /// <summary>Full size in the plane; the depth scale is left at 0, as the pop-in tweens leave it.</summary>
     public void ResetScale() => Rect.LocalScale = new Vector3(1f, 1f, 0f);
 
+    /// <summary>No size in any axis, as a popup stands before it pops in.</summary>
     public void SetScaleTo0() => Rect.LocalScale = Vector3.Zero;
 
     private protected InvalidOperationException NotInjected(string property) =>

@@ -3,7 +3,9 @@ using AtlasRun.Engine.Hosting;
 using AtlasRun.Engine.Layout;
 using AtlasRun.Engine.Objects;
 using AtlasRun.Engine.Ui;
+using AtlasRun.Game.Core;
 using AtlasRun.Game.Core.Animations;
+using AtlasRun.Game.Core.Audio;
 using AtlasRun.Game.Core.Popups;
 using AtlasRun.Tweening;
 
@@ -132,6 +134,35 @@ public sealed class CommonAnimationsTests
         Assert.Equal(Vector3.Zero, popup.Rect.LocalScale);
     }
 
+    [Fact]
+    public void Popup_swooshes_are_asked_for_once_each_at_their_moments_unlooped_at_pitch_one()
+    {
+        var audio = new TimedAudioService(() => _host.Context.Time.UnscaledTime);
+        var animations = new CommonAnimations(audio);
+        var popup = PopupOn(Rect("Popup", new Vector2(400f, 300f)));
+        popup.Rect.LocalScale = Vector3.Zero;
+        var shownAt = _host.Context.Time.UnscaledTime;
+
+        animations.ShowPopup(popup, () => { });
+        _host.RunSeconds(1f);
+        var hiddenAt = _host.Context.Time.UnscaledTime;
+        animations.HidePopup(popup, () => { });
+        _host.RunSeconds(1f);
+
+        var frame = _host.FixedDelta * 1.5;
+        Assert.Collection(
+            audio.Calls,
+            c => AssertCall(c, "Swoosh 1", null, shownAt, frame),
+            c => AssertCall(c, "Swoosh 2", null, shownAt + 0.05, frame),
+            c => AssertCall(c, "Swoosh 1", 0.06f, hiddenAt, frame));
+
+        static void AssertCall(SoundCall call, string name, float? delay, double at, double tolerance)
+        {
+            Assert.Equal((name, delay, false, 1f), (call.Name, call.Delay, call.Loop, call.Pitch));
+            Assert.InRange(call.At, at, at + tolerance);
+        }
+    }
+
     private RectTransform Rect(string name, Vector2 size)
     {
         var rect = new GameObject(name, _canvas).Transform;
@@ -146,5 +177,36 @@ public sealed class CommonAnimationsTests
         var popup = rect.GameObject.AddComponent<Popup>();
         popup.Rect = rect;
         return popup;
+    }
+
+    private sealed record SoundCall(string Name, float? Delay, bool Loop, float Pitch, double At);
+
+    /// <summary>Writes down every sound asked for, with its settings and the real time of the asking.</summary>
+    private sealed class TimedAudioService(Func<double> now) : IAudioService
+    {
+        public List<SoundCall> Calls { get; } = new();
+
+        public void Play(string name, bool loop = false, float pitch = 1f) => Calls.Add(new SoundCall(name, null, loop, pitch, now()));
+
+        // A delayed start keeps the source's pitch; 1 stands for "untouched" here, as every popup sound uses 1.
+        public void PlayDelayed(string name, float delay, bool loop = false) => Calls.Add(new SoundCall(name, delay, loop, 1f, now()));
+
+        public void Stop(string name)
+        {
+        }
+
+        public void FadeOut(string name)
+        {
+        }
+
+        public bool IsPlaying(string name) => false;
+
+        public void Mute(AudioType type)
+        {
+        }
+
+        public void Unmute(AudioType type)
+        {
+        }
     }
 }
