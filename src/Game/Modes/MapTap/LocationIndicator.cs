@@ -63,10 +63,13 @@ public sealed class LocationIndicator : UIImage
 
     /// <summary>
     /// Narrows the circle to <paramref name="percentage"/> of its laid-out size around <paramref name="targetPosition"/>
-    /// (world) over <paramref name="duration"/>. Meant to follow <see cref="Appear"/>: it records nothing itself.
+    /// (world) over <paramref name="duration"/>. Meant to follow <see cref="Appear"/>.
     /// </summary>
     public void Shrink(float percentage, Vector2 targetPosition, float duration)
     {
+        // The Mentor may be chosen after the first reduction point, so a narrowing can be the first use; the
+        // laid-out state must be read before it changes the size, or every later circle would keep the shrunk one.
+        Initialize();
         _currentRadius = _initialRadius * percentage;
         var centre = CalculatePosition(targetPosition, _initialRadius * percentage * SHRINK_OFFSET_SHARE);
         Rect.SizeTo(_initialSizeDelta * percentage, duration).SetEase(EaseType.OutCirc);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using AtlasRun.Game.Core;
 using AtlasRun.Game.Modes.MapTap;
+using AtlasRun.Game.Stage.Signals;
 
 namespace AtlasRun.Game.Tests.Modes.MapTap;
 
@@ -42,6 +43,28 @@ public sealed class MapTapWidgetTests
         Assert.Equal(0f, pin.Image.Color.A);
     }
 
+    // A screen tap seldom lands exactly level with a marker, so the answer is handed to the feedback directly.
+    [Fact]
+    public void A_tap_exactly_level_with_the_target_draws_the_target_pin_in_front()
+    {
+        using var run = MapStages.Start(Scene.Cities);
+        run.RunToFirstQuestion();
+        var target = run.Target;
+        run.UserPin.SetInFront();
+        run.TargetPin.SetBehind();
+
+        run.Map.ShowPinsAndMessage(new AnswerSelectedSignal
+        {
+            IsCorrect = true,
+            Message = DistanceMessage.FAIR,
+            TapPosition = target.AnchoredPosition + new Vector2(60f, 0f),
+            TargetName = run.Manager.Subject,
+        });
+
+        Assert.Equal(Pin.FRONT_SORTING_ORDER, run.TargetPin.SortingOrder);
+        Assert.Equal(Pin.BEHIND_SORTING_ORDER, run.UserPin.SortingOrder);
+    }
+
     [Fact]
     public void The_hint_disappearing_before_it_ever_appeared_stays_hidden_at_its_laid_out_size()
     {
@@ -56,5 +79,28 @@ public sealed class MapTapWidgetTests
         Assert.False(indicator.GameObject.ActiveSelf);
         Assert.Equal(laidOut, indicator.Rect.SizeDelta);
         Assert.Equal(laidOut.X / 2f / 192f, indicator.CurrentRadius, 4);
+    }
+
+    // The Mentor can be chosen between the first reduction point and the second, so a narrowing may come first.
+    [Fact]
+    public void A_narrowing_before_the_hint_ever_appeared_leaves_later_circles_at_their_laid_out_size()
+    {
+        using var run = MapStages.Start(Scene.Cities);
+        run.RunToFirstQuestion();
+        var indicator = run.Indicator;
+        var laidOut = indicator.Rect.SizeDelta;
+        var target = run.Target.Position;
+
+        indicator.Shrink(RegionsContainer.HINT_SHRINK_PERCENTAGE, target, RegionsContainer.HINT_SHRINK_DURATION);
+        run.Host.RunSeconds(0.5f);
+        indicator.Disappear(0f);
+        run.Host.Step(2);
+        indicator.Appear(target, RegionsContainer.HINT_APPEAR_DURATION);
+        run.Host.RunSeconds(0.5f);
+
+        Assert.True(indicator.GameObject.ActiveSelf);
+        Assert.Equal(laidOut, indicator.Rect.SizeDelta);
+        Assert.Equal(laidOut.X / 2f / 192f, indicator.InitialRadius, 4);
+        Assert.InRange(Vector2.Distance(indicator.Rect.Position, target), 0f, indicator.InitialRadius);
     }
 }
