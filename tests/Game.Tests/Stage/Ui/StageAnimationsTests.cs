@@ -3,6 +3,7 @@ using AtlasRun.Engine.Mathematics;
 using AtlasRun.Engine.Objects;
 using AtlasRun.Engine.Ui;
 using AtlasRun.Game.Core;
+using AtlasRun.Game.Core.Ui;
 using AtlasRun.Game.Stage.Clock;
 using AtlasRun.Game.Stage.Feedback;
 using AtlasRun.Game.Stage.Settings;
@@ -37,6 +38,30 @@ public sealed class StageAnimationsTests
         scene.RunSeconds(BONUS_HIDE);
         Assert.False(bonus.GameObject.ActiveSelf);
         Assert.Equal(0f, bonus.Rect.LocalScale.X, 3);
+    }
+
+    // The test settings beat the clock to 1.15 in 0.08 s, OutSine while more than 5 s are left and OutBack
+    // from 5 s down; half-way through the beat OutSine stands near 1.11 and OutBack, overshooting, near 1.16.
+    [Theory]
+    [InlineData(30, false)]
+    [InlineData(6, false)]
+    [InlineData(5, true)]
+    [InlineData(1, true)]
+    public void A_clock_tick_beats_after_its_delay_with_the_pinch_ease_only_in_the_last_seconds(int secondsLeft, bool isPinch)
+    {
+        UIImage? clock = null;
+        using var scene = new StageUiScene((_, canvas) => clock = Widgets.Picture<UIImage>(canvas, "Clock"));
+
+        scene.Animations.PlayClockTickAnimation(clock!.Rect, secondsLeft, 0.8f);
+        scene.RunSeconds(0.75f);
+        Assert.Equal(1f, clock.Rect.LocalScale.X, 3);
+        scene.RunSeconds(0.09f);
+        var beat = clock.Rect.LocalScale.X;
+        scene.RunSeconds(0.3f);
+
+        Assert.Equal(isPinch, beat > 1.135f);
+        Assert.InRange(beat, 1.05f, 1.2f);
+        Assert.Equal(1f, clock.Rect.LocalScale.X, 3);
     }
 
     [Fact]
