@@ -85,6 +85,17 @@ public sealed class ButtonScoringTests : LoggedErrors
         Assert.Equal(new[] { 90, 75, 37, 18 }, new[] { 1f, 4f, 7f, 10f }.Select(t => scoring.GetScore(1, t, ref isSpeedBonus)));
     }
 
+    [Fact]
+    public void A_product_that_rounds_to_a_whole_number_in_single_precision_is_not_cut_below_it()
+    {
+        // 0.7f x 10 is 6.9999998... in double precision but exactly 7 in single precision.
+        var button = Scorings.Button(reductionRate: 0.7f, points: [new PointsSystem(1, 10)]);
+        var map = Scorings.Map([new("Good", 12f, 0.7f)], [new PointsSystem(1, 10)]);
+        var isSpeedBonus = false;
+
+        Assert.Equal((7, 7), (button.GetScore(1, 6f, ref isSpeedBonus), map.GetScore(1, 1f)));
+    }
+
     public static TheoryData<int, int, float[]> Unscorable => new()
     {
         // The first row starts after the question asked.
