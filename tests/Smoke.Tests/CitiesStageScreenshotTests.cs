@@ -15,14 +15,17 @@ public sealed class CitiesStageScreenshotTests
     private const int LABEL_RGB = 0xFFFFFF;
 
     [WindowFact]
-    public void Mid_question_the_window_shows_the_city_name_above_a_region_map_across_the_width()
+    public void Mid_question_the_window_shows_the_city_name_above_a_region_map()
     {
         var picture = Take("Cities", AFTER_SECONDS);
 
         // Every region map fills the width in the middle of the map area, below the label band.
         var map = Share(picture, 0.45, 0.70, OCEAN_RGB) + Share(picture, 0.45, 0.70, LAND_RGB);
-        Assert.True(map > 0.8, $"the map's ocean and land cover {map:P1} of the middle of the screen: no region map is shown");
+        // A wide region fills the width; the tall South America map fills the height and leaves bars at the sides
+        // (about 73 % of the band), so the floor sits below that and far above a screen with no map (about 0 %).
+        Assert.True(map > 0.6, $"the map's ocean and land cover {map:P1} of the middle of the screen: no region map is shown");
         var label = Share(picture, 0.14, 0.21, LABEL_RGB);
-        Assert.True(label > 0.01, $"the label's white covers {label:P1} of its band: no city is named");
+        // A seven-letter name covers about 2 % of the band, so the shortest names (three letters) under 1 %.
+        Assert.True(label > 0.003, $"the label's white covers {label:P1} of its band: no city is named");
     }
 }

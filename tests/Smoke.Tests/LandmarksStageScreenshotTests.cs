@@ -16,13 +16,16 @@ public sealed class LandmarksStageScreenshotTests
     private const int PICTURE_RGB = 0xFFD34D;
 
     [WindowFact]
-    public void Mid_question_the_window_shows_the_landmark_picture_above_a_region_map_across_the_width()
+    public void Mid_question_the_window_shows_the_landmark_picture_above_a_region_map()
     {
         var picture = Take("Landmarks", AFTER_SECONDS);
 
         var map = Share(picture, 0.50, 0.75, OCEAN_RGB) + Share(picture, 0.50, 0.75, LAND_RGB);
-        Assert.True(map > 0.8, $"the map's ocean and land cover {map:P1} of the middle of the screen: no region map is shown");
+        // A wide region fills the width; the tall South America map fills the height and leaves bars at the sides
+        // (about 73 % of the band), so the floor sits below that and far above a screen with no map (about 0 %).
+        Assert.True(map > 0.6, $"the map's ocean and land cover {map:P1} of the middle of the screen: no region map is shown");
         var silhouette = Share(picture, 0.15, 0.30, PICTURE_RGB);
-        Assert.True(silhouette > 0.01, $"the picture's colour covers {silhouette:P1} of its band: no landmark is pictured");
+        // The thinnest silhouette (an obelisk) covers under a tenth of its box, well under 1 % of the band.
+        Assert.True(silhouette > 0.002, $"the picture's colour covers {silhouette:P1} of its band: no landmark is pictured");
     }
 }
