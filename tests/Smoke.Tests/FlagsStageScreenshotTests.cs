@@ -51,6 +51,7 @@ public sealed class FlagsStageScreenshotTests
         Assert.True(colours.Count >= 200, $"only {colours.Count} distinct colours: the stage was not drawn");
         Assert.All(cardPixels, count => Assert.True(count > 3000, $"only {count} card pixels in one column of the grid"));
         Assert.True(gridColours.Count >= 150, $"only {gridColours.Count} colours where the flags lie: no flags were drawn");
-        Assert.True(CountNear(picture, 0xFFFFFF, LABEL_TOP, LABEL_BOTTOM, 24) > 300, "no white text where the asked country's name stands");
+        // "Türkiye" gives about 780 white pixels; the shortest, thinnest names ("Fiji") far fewer.
+        Assert.True(CountNear(picture, 0xFFFFFF, LABEL_TOP, LABEL_BOTTOM, 24) > 120, "no white text where the asked country's name stands");
     }
 }
