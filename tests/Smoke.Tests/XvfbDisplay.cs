@@ -61,7 +61,8 @@ internal sealed class XvfbDisplay : IDisposable
             var name = ":" + number.ToString(CultureInfo.InvariantCulture);
             var start = new ProcessStartInfo(xvfb)
             {
-                ArgumentList = { name, "-screen", "0", "1280x1024x24", "-nolisten", "tcp" },
+                // Without -noreset the server resets whenever its last client leaves, and a window opening in that moment fails.
+                ArgumentList = { name, "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-noreset" },
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
                 UseShellExecute = false,
@@ -73,12 +74,13 @@ internal sealed class XvfbDisplay : IDisposable
             server.BeginErrorReadLine();
             var socket = $"/tmp/.X11-unix/X{number}";
             var deadline = Stopwatch.StartNew();
-            while (!server.HasExited && !File.Exists(socket) && deadline.Elapsed < TimeSpan.FromSeconds(15))
+            // The socket file can stand before the server takes connections: wait until one is accepted.
+            while (!server.HasExited && !Accepts(socket) && deadline.Elapsed < TimeSpan.FromSeconds(15))
             {
                 Thread.Sleep(50);
             }
 
-            if (File.Exists(socket) && !server.HasExited)
+            if (!server.HasExited && Accepts(socket))
             {
                 return new XvfbDisplay(name, server);
             }
@@ -117,6 +119,25 @@ internal sealed class XvfbDisplay : IDisposable
 
     [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
     private static extern int Terminate(int pid, int signal);
+
+    private static bool Accepts(string socketPath)
+    {
+        if (!File.Exists(socketPath))
+        {
+            return false;
+        }
+
+        try
+        {
+            using var probe = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+            probe.Connect(new System.Net.Sockets.UnixDomainSocketEndPoint(socketPath));
+            return true;
+        }
+        catch (System.Net.Sockets.SocketException)
+        {
+            return false;
+        }
+    }
 
     private static bool HasDisplay() => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
