@@ -52,7 +52,7 @@ internal static class DesktopApplication
         var log = new Log(new ConsoleLogSink(), fileLog);
         var context = new EngineContext(log) { CallbackErrors = Engine.Objects.CallbackErrorPolicy.Log };
         DesktopScenes.Register(context);
-        var scene = options.Scene ?? DesktopScenes.DefaultScene(context);
+        var scene = options.Scene ?? DesktopScenes.DefaultScene;
         if (!context.Scenes.IsRegistered(scene) && !DesktopScenes.IsGameScene(scene))
         {
             errors.WriteLine($"AtlasRun: --scene '{scene}' is not a scene; the scenes are {string.Join(", ", DesktopScenes.AllNames(context))}");

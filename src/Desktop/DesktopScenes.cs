@@ -21,5 +21,5 @@ internal static class DesktopScenes
         context.Scenes.SceneNames.Concat(Enum.GetNames<Scene>()).Distinct(StringComparer.Ordinal).Order(StringComparer.Ordinal);
 
     /// <summary>The scene to start at without --scene.</summary>
-    public static string DefaultScene(EngineContext context) => GameStartScene;
+    public static string DefaultScene => GameStartScene;
 }
