@@ -1,0 +1,70 @@
+using System.Security.Cryptography;
+using AtlasRun.Platform.Files;
+
+namespace AtlasRun.Platform.Security;
+
+/// <summary>
+/// An ECDSA P-256 key made for this installation and kept in one owner-only PEM file of the data folder. The
+/// issuing stand-in (the store, the ad network) signs with the private key; the title service checks with the
+/// public half only, as a server checks a store's receipts.
+/// </summary>
+public static class SigningKeyFile
+{
+    /// <summary>
+    /// The key in <paramref name="path"/>, made and written atomically (owner-only) when the file is missing.
+    /// Throws <see cref="CryptographicException"/> naming the file when it holds no usable key: a damaged key is
+    /// never silently replaced, since receipts already issued would stop verifying.
+    /// </summary>
+    public static ECDsa LoadOrCreate(string path)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(path);
+        if (File.Exists(path))
+        {
+            return Load(path);
+        }
+
+        var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+        Write(path, key.ExportPkcs8PrivateKeyPem());
+        return key;
+    }
+
+    /// <summary>The public half of the key in <paramref name="path"/>, or of a new one made there when missing.</summary>
+    public static ECDsa LoadPublic(string path)
+    {
+        using var full = LoadOrCreate(path);
+        var publicKey = ECDsa.Create();
+        publicKey.ImportSubjectPublicKeyInfo(full.ExportSubjectPublicKeyInfo(), out _);
+        return publicKey;
+    }
+
+    private static ECDsa Load(string path)
+    {
+        var key = ECDsa.Create();
+        try
+        {
+            key.ImportFromPem(File.ReadAllText(path));
+            return key;
+        }
+        catch (Exception e) when (e is ArgumentException or CryptographicException)
+        {
+            key.Dispose();
+            throw new CryptographicException($"{path}: holds no usable signing key ({e.Message}); move it aside only if no issued receipt must stay valid", e);
+        }
+    }
+
+    private static void Write(string path, string pem)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        Directory.CreateDirectory(folder);
+        var temporary = Path.Combine(folder, $".{Path.GetFileName(path)}.{Environment.ProcessId}.tmp");
+        using (var stream = new FileStream(temporary, OwnerOnlyFile.Options(FileMode.Create)))
+        using (var writer = new StreamWriter(stream))
+        {
+            writer.Write(pem);
+            writer.Flush();
+            stream.Flush(flushToDisk: true);
+        }
+
+        File.Move(temporary, path, overwrite: false);
+    }
+}

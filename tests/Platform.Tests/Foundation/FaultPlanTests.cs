@@ -1,0 +1,45 @@
+using AtlasRun.Platform.Faults;
+
+namespace AtlasRun.Platform.Tests.Foundation;
+
+public sealed class FaultPlanTests
+{
+    [Fact]
+    public void ExactRulesWinOverServiceAndCatchAllAndCountedFailuresRunOut()
+    {
+        var plan = FaultPlanFile.Parse("""
+            {
+              "title.LoginWithCustomID": { "error": "ServiceUnavailable", "times": 2, "latencySeconds": 1.5 },
+              "title.*": { "latencySeconds": 0.5 },
+              "*": { "error": "Everything" }
+            }
+            """, "faults.json");
+
+        Assert.Equal(new FaultOutcome(TimeSpan.FromSeconds(1.5), "ServiceUnavailable"), plan.Next("title.LoginWithCustomID"));
+        Assert.Equal("ServiceUnavailable", plan.Next("title.LoginWithCustomID").Error);
+        Assert.Equal(new FaultOutcome(TimeSpan.FromSeconds(1.5), null), plan.Next("title.LoginWithCustomID"));
+        Assert.Equal(new FaultOutcome(TimeSpan.FromSeconds(0.5), null), plan.Next("title.GetLeaderboard"));
+        Assert.Equal("Everything", plan.Next("ads.ShowRewarded").Error);
+        Assert.False(FaultPlan.None.Next("ads.ShowRewarded").Fails);
+    }
+
+    [Theory]
+    [InlineData("[1]", "faults.json: the top level must be an object of operation names")]
+    [InlineData("{\"a.b\": 3}", "faults.json: a.b: must be an object")]
+    [InlineData("{\"a.b\": {\"latencySeconds\": -1}}", "faults.json: a.b.latencySeconds: must be a number of seconds from 0 to 3600")]
+    [InlineData("{\"a.b\": {\"error\": \"\"}}", "faults.json: a.b.error: must be a non-empty error code")]
+    [InlineData("{\"a.b\": {\"times\": 0}}", "faults.json: a.b.times: must be a whole number of at least 1")]
+    [InlineData("{\"a.b\": {\"eror\": \"X\"}}", "faults.json: a.b.eror: unknown field (known: latencySeconds, error, times)")]
+    public void ABrokenPlanIsRefusedNamingTheField(string json, string message)
+    {
+        var error = Assert.Throws<FaultPlanException>(() => FaultPlanFile.Parse(json, "faults.json"));
+        Assert.Equal(message, error.Message);
+    }
+
+    [Fact]
+    public void NoFileMeansNoFaults()
+    {
+        var plan = FaultPlanFile.Load(Path.Combine(Path.GetTempPath(), $"missing-{Guid.NewGuid():N}.json"));
+        Assert.False(plan.Next("title.Anything").Fails);
+    }
+}

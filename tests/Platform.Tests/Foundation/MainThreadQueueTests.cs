@@ -1,0 +1,65 @@
+using AtlasRun.Engine.Timing;
+using AtlasRun.Platform.Dispatch;
+
+namespace AtlasRun.Platform.Tests.Foundation;
+
+public sealed class MainThreadQueueTests
+{
+    [Fact]
+    public void AnswersRunOnALaterFrameInTheOrderTheyFallDue()
+    {
+        var queue = new MainThreadQueue();
+        var time = new GameTime();
+        var ran = new List<string>();
+        queue.Post(() => ran.Add("late"), TimeSpan.FromSeconds(0.25));
+        queue.Post(() => ran.Add("first"));
+        queue.Post(() => ran.Add("second"));
+        Assert.Empty(ran);
+
+        Step(queue, time, 0.1f);
+        Assert.Equal(["first", "second"], ran);
+        Step(queue, time, 0.1f);
+        Assert.Equal(2, ran.Count);
+        Step(queue, time, 0.1f);
+        Assert.Equal(["first", "second", "late"], ran);
+    }
+
+    [Fact]
+    public void AnAnswerPostedWhileDrainingWaitsForTheNextFrame()
+    {
+        var queue = new MainThreadQueue();
+        var time = new GameTime();
+        var ran = new List<string>();
+        queue.Post(() =>
+        {
+            ran.Add("outer");
+            queue.Post(() => ran.Add("inner"));
+        });
+
+        Step(queue, time, 0.016f);
+        Assert.Equal(["outer"], ran);
+        Step(queue, time, 0.016f);
+        Assert.Equal(["outer", "inner"], ran);
+    }
+
+    [Fact]
+    public void AThrowingAnswerDoesNotCostTheOthers()
+    {
+        var queue = new MainThreadQueue();
+        var time = new GameTime();
+        var ran = false;
+        queue.Post(() => throw new InvalidOperationException("boom"));
+        queue.Post(() => ran = true);
+
+        var error = Assert.Throws<InvalidOperationException>(() => Step(queue, time, 0.016f));
+        Assert.Equal("boom", error.Message);
+        Assert.True(ran);
+        Assert.Equal(0, queue.PendingCount);
+    }
+
+    private static void Step(MainThreadQueue queue, GameTime time, float delta)
+    {
+        time.BeginFrame(delta);
+        queue.OnFrame(time);
+    }
+}
