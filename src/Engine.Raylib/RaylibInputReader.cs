@@ -15,5 +15,6 @@ internal static class RaylibInputReader
         input.PointerReleased |= RaylibApi.IsMouseButtonReleased(MouseButton.Left);
         input.ScrollDelta += RaylibApi.GetMouseWheelMove();
         input.BackPressed |= RaylibApi.IsKeyPressed(KeyboardKey.Escape);
+        RaylibTextReader.Read(input);
     }
 }

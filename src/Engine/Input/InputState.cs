@@ -14,6 +14,15 @@ public sealed class InputState
     /// <summary>The back key (Escape), as a phone's back button.</summary>
     public bool BackPressed { get; set; }
 
+    /// <summary>The characters typed this frame, in order; the host leaves out keys that are not text.</summary>
+    public string TypedText { get; set; } = string.Empty;
+
+    /// <summary>How often backspace was pressed this frame, its key repeats included.</summary>
+    public int BackspaceCount { get; set; }
+
+    /// <summary>Enter (or the keypad's enter) was pressed this frame.</summary>
+    public bool EnterPressed { get; set; }
+
     /// <summary>Clears the one-frame flags; the host calls it after each frame.</summary>
     public void EndFrame()
     {
@@ -21,5 +30,8 @@ public sealed class InputState
         PointerReleased = false;
         BackPressed = false;
         ScrollDelta = 0f;
+        TypedText = string.Empty;
+        BackspaceCount = 0;
+        EnterPressed = false;
     }
 }

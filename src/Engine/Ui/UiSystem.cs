@@ -28,6 +28,9 @@ internal sealed class UiSystem
 
     public LayoutPass Layout { get; }
 
+    /// <summary>The text field that takes the keyboard, or null.</summary>
+    public TextField? FocusedField { get; set; }
+
     /// <summary>Lays out every layout group and fitter of the drawn scenes.</summary>
     public void UpdateLayout()
     {
