@@ -7,7 +7,7 @@ namespace AtlasRun.Engine.Preferences;
 /// bytes go to a temporary file beside it (owner-only), are flushed to disk, and the temporary file is then
 /// renamed over the old one.
 /// </summary>
-internal static class AtomicFileWriter
+public static class AtomicFileWriter
 {
     public const string TempSuffix = ".tmp";
 

@@ -7,15 +7,18 @@ namespace AtlasRun.Platform.Dispatch;
 /// The engine's per-frame drain of outside answers. Callbacks run in the order they fall due (posting order for
 /// equal times); a callback posted while the queue drains waits for the next frame, so no answer ever runs
 /// inside the frame that asked for it. A throwing callback is left to the engine's callback policy after the
-/// rest of the frame's callbacks have run.
+/// rest of the frame's callbacks have run. It reads the frame and the real time from the engine's clock, so an
+/// answer posted earlier in a frame than the drain (a click handled before it) still waits for the next frame.
 /// </summary>
 public sealed class MainThreadQueue : IMainThreadDispatcher, IFrameListener
 {
     private readonly List<Entry> _pending = new();
     private readonly List<Entry> _due = new();
-    private double _now;
-    private long _frame;
+    private GameTime? _time;
     private long _sequence;
+
+    /// <summary>A queue on the engine's clock <paramref name="time"/>; without one it takes the clock of its first frame.</summary>
+    public MainThreadQueue(GameTime? time = null) => _time = time;
 
     /// <summary>Answers waiting to run.</summary>
     public int PendingCount => _pending.Count;
@@ -24,19 +27,20 @@ public sealed class MainThreadQueue : IMainThreadDispatcher, IFrameListener
     {
         ArgumentNullException.ThrowIfNull(callback);
         ArgumentOutOfRangeException.ThrowIfLessThan(delay, TimeSpan.Zero);
-        _pending.Add(new Entry(_now + delay.TotalSeconds, _frame, _sequence++, callback));
+        _pending.Add(new Entry((_time?.UnscaledTime ?? 0d) + delay.TotalSeconds, _time?.FrameCount ?? 0, _sequence++, callback));
     }
 
     /// <summary>Runs every callback due by this frame's real time that was posted before this frame.</summary>
     public void OnFrame(GameTime time)
     {
-        _frame++;
-        _now += time.UnscaledDeltaTime;
+        _time = time;
+        var frame = time.FrameCount;
+        var now = time.UnscaledTime;
         _due.Clear();
         for (var i = _pending.Count - 1; i >= 0; i--)
         {
             var entry = _pending[i];
-            if (entry.PostedFrame < _frame && entry.DueAt <= _now + 1e-9)
+            if (entry.PostedFrame < frame && entry.DueAt <= now + 1e-9)
             {
                 _due.Add(entry);
                 _pending.RemoveAt(i);

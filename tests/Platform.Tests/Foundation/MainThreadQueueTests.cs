@@ -43,6 +43,21 @@ public sealed class MainThreadQueueTests
     }
 
     [Fact]
+    public void AnAnswerPostedEarlierInAFrameThanTheDrainWaitsForTheNextFrame()
+    {
+        var time = new GameTime();
+        var queue = new MainThreadQueue(time);
+        var ran = 0;
+        time.BeginFrame(0.016f);
+        queue.Post(() => ran++);
+        queue.OnFrame(time);
+        Assert.Equal(0, ran);
+
+        Step(queue, time, 0.016f);
+        Assert.Equal(1, ran);
+    }
+
+    [Fact]
     public void AThrowingAnswerDoesNotCostTheOthers()
     {
         var queue = new MainThreadQueue();
