@@ -44,6 +44,7 @@ public class Prompt
 
         IsOpen = false;
         _layer.Forget(this);
+        Root.SetActive(false);
         GameObject.Destroy(Root);
         Closed?.Invoke();
     }
