@@ -1,0 +1,9 @@
+namespace AtlasRun.Platform.Store;
+
+/// <summary>Why the store could not start.</summary>
+public enum InitializationFailureReason
+{
+    PurchasingUnavailable,
+    NoProductsAvailable,
+    AppNotKnown,
+}
