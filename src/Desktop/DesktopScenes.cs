@@ -11,7 +11,11 @@ internal static class DesktopScenes
     public const string GameStartScene = nameof(Scene.Flags);
 
     /// <summary>Registers the scenes that are not the game's own; the game registers its scenes when it starts.</summary>
-    public static void Register(EngineContext context) => context.Scenes.Register(SampleScene.Name, SampleScene.Build);
+    public static void Register(EngineContext context)
+    {
+        context.Scenes.Register(SampleScene.Name, SampleScene.Build);
+        context.Scenes.Register(Services.ServicesScene.Name, Services.ServicesScene.Build);
+    }
 
     /// <summary>True for the name of one of the game's scenes.</summary>
     public static bool IsGameScene(string name) => Enum.GetNames<Scene>().Contains(name, StringComparer.Ordinal);

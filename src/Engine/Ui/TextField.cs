@@ -23,7 +23,7 @@ public sealed class TextField : Behaviour, IPointerClickHandler
     /// <summary>Where the value is shown, left-aligned so the caret never moves the text; markup is turned off in it.</summary>
     public Text? TextComponent { get; set; }
 
-    /// <summary>Shown instead of the value while the value is empty; optional.</summary>
+    /// <summary>Shown while the value is empty; optional.</summary>
     public Text? Placeholder { get; set; }
 
     public bool Interactable { get; set; } = true;
@@ -119,7 +119,7 @@ public sealed class TextField : Behaviour, IPointerClickHandler
         if (Placeholder is { } placeholder)
         {
             placeholder.RichText = false;
-            placeholder.Enabled = _value.Length == 0 && !IsFocused;
+            placeholder.Enabled = _value.Length == 0;
         }
     }
 

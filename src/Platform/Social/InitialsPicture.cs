@@ -44,7 +44,7 @@ public static class InitialsPicture
 
         var initials = Initials(name);
         var columns = initials.Length * PixelFont.WIDTH + (initials.Length - 1);
-        var cell = Math.Max(1, size / 2 / columns);
+        var cell = Math.Max(1, size * 3 / 5 / columns);
         var left = (size - columns * cell) / 2;
         var top = (size - PixelFont.HEIGHT * cell) / 2;
         for (var letter = 0; letter < initials.Length; letter++)

@@ -79,13 +79,14 @@ public class TextFieldTests
     }
 
     [Fact]
-    public void The_shown_text_is_plain_and_the_placeholder_shows_only_while_empty_and_unfocused()
+    public void The_shown_text_is_plain_and_the_placeholder_shows_only_while_empty()
     {
         var shown = _field.TextComponent!;
         shown.RichText = true;
+        _field.Focus();
+        _ui.Host.Step();
         Assert.True(_field.Placeholder!.Enabled);
 
-        _field.Focus();
         _ui.Host.Type("<i>x");
         var drawn = _ui.Host.Draw().Texts.Select(t => t.Text).ToList();
 
