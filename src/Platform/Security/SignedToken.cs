@@ -44,7 +44,8 @@ public static class SignedToken
         return publicKey.VerifyData(payload, signature, HashAlgorithmName.SHA256) ? payload : null;
     }
 
-    private static class Base64Url
+    /// <summary>The URL-safe base64 alphabet without padding, as tokens use it.</summary>
+    internal static class Base64Url
     {
         public static string Encode(ReadOnlySpan<byte> bytes) =>
             Convert.ToBase64String(bytes).TrimEnd('=').Replace('+', '-').Replace('/', '_');

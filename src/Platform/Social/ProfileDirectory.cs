@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
+using AtlasRun.Platform.Security;
 using AtlasRun.Platform.Storage;
 using Microsoft.Data.Sqlite;
 
@@ -77,7 +78,7 @@ public sealed class ProfileDirectory : ISocialDirectory
             throw new ArgumentException($"no profile has the id '{socialId}'", nameof(socialId));
         }
 
-        var token = Base64Url(RandomNumberGenerator.GetBytes(32));
+        var token = SignedToken.Base64Url.Encode(RandomNumberGenerator.GetBytes(32));
         using var insert = Command("INSERT INTO social_tokens (token_hash, social_id, permissions, issued_at_utc) VALUES ($hash, $id, $permissions, $at);");
         insert.Parameters.AddWithValue("$hash", Hash(token));
         insert.Parameters.AddWithValue("$id", socialId);
@@ -154,8 +155,6 @@ public sealed class ProfileDirectory : ISocialDirectory
 
         return new string(digits);
     }
-
-    private static string Base64Url(byte[] bytes) => Convert.ToBase64String(bytes).TrimEnd('=').Replace('+', '-').Replace('/', '_');
 
     private string Now() => _clock.GetUtcNow().UtcDateTime.ToString("O", CultureInfo.InvariantCulture);
 
