@@ -96,7 +96,4 @@ public sealed class PromptWidgets
     }
 
     private static void Inset(RectTransform rect, float horizontal) => rect.SizeDelta = new Vector2(-2f * horizontal, 0f);
-
-    /// <summary>The plain typeface of this style, for code that draws its own texts.</summary>
-    public Font Font(bool bold) => bold ? Style.Bold : Style.Regular;
 }
