@@ -15,6 +15,11 @@ import { require, writeJson, byOrdinal } from '../lib/io.mjs';
 const shapes = require('@geo-maps/countries-land-10km/map.geo.json');
 // The OSM file knows Kosovo by XKX like the atlas, and Somaliland and Northern Cyprus as part of Somalia and Cyprus.
 const SHAPES = { name: 'geo-maps countries-land-10km (OpenStreetMap)', package: '@geo-maps/countries-land-10km@0.6.0', licence: 'ODbL 1.0 (https://opendatacommons.org/licenses/odbl/1-0/), © OpenStreetMap contributors; package MIT, © Simone Primarosa' };
+// Countries whose shapes the two sources cannot be compared on, and why.
+const NOT_COMPARED = {
+  MAR: 'OpenStreetMap draws Western Sahara inside Morocco; the game\'s maps show it apart, as the UN does',
+  FJI: 'the second source at 10 km detail lacks Vanua Levu and the other islands that cross the 180th meridian',
+};
 // Pieces smaller than this share of the country are left out of the reference: at 10 km
 // detail they are specks either way.
 const MIN_SHARE = 1e-4;
@@ -72,10 +77,11 @@ export default async function run({ reference, credits }) {
       border: `outlines/${c.cc}.png`,
       projection: { rotate: p.rotate().slice(0, 2).map((v) => round(v, 6)), scale: round(p.scale(), 6), translate: p.translate().map((v) => round(v, 6)) },
       second: { a3: c.a3, pieces: piecesOf(feature) },
+      ...(NOT_COMPARED[c.a3] ? { notCompared: NOT_COMPARED[c.a3] } : {}),
     });
   }
   await writeJson(path.join(reference, 'outlines.json'), {
-    note: 'For each outline picture: the projection it was drawn in (azimuthal equal-area, as d3 defines it), and the second source\'s pieces of that country (area in km², centroid and box [west, south, east, north] in degrees; east beyond 180 where a piece crosses the antimeridian). Written by tools/content-gen; do not edit.',
+    note: 'For each outline picture: the projection it was drawn in (azimuthal equal-area, as d3 defines it), and the second source\'s pieces of that country (area in km², centroid and box [west, south, east, north] in degrees; east beyond 180 where a piece crosses the antimeridian). notCompared says why a country is not compared. Written by tools/content-gen; do not edit.',
     source: SHAPES,
     outlines,
   });
