@@ -69,8 +69,8 @@ export default async function run({ assets, here, credits }) {
     }
   }
 
-  // A flag's layout (a disc, a cross, stripes) weighs beside its colours: its nearest flags of
-  // the same layout come first, so Japan's list holds Bangladesh and Palau, not only the
+  // A flag's layout weighs beside its colours: for a flag with a disc or a cross, the nearest
+  // flags of that layout come first, so Japan's list holds Bangladesh and Palau, not only the
   // white flags nearest in colour.
   const layouts = new Map(states.map((c) => [c.cc, layout(thumbs.get(c.cc))]));
   const lookalikes = new Map();
@@ -80,7 +80,8 @@ export default async function run({ assets, here, credits }) {
       .filter((o) => o.cc !== c.cc)
       .map((o) => ({ code: o.cc.toUpperCase(), cc: o.cc, d: flagDistance(thumbs.get(c.cc), thumbs.get(o.cc)) }))
       .sort((a, b) => a.d - b.d || byOrdinal(a.code, b.code));
-    const sameLayout = layouts.get(c.cc) === 'other'
+    // Stripes are common and the colour measure already pairs them; a disc or a cross is what it misses.
+    const sameLayout = !['disc', 'cross'].includes(layouts.get(c.cc))
       ? []
       : byColour
         .filter((o) => layouts.get(o.cc) === layouts.get(c.cc))
