@@ -29,6 +29,9 @@ internal sealed class PngImage
         return (_rgba[at] << 16) | (_rgba[at + 1] << 8) | _rgba[at + 2];
     }
 
+    /// <summary>The opacity (0 to 255) of the pixel at column x, row y.</summary>
+    public int Alpha(int x, int y) => _rgba[(y * Width + x) * 4 + 3];
+
     public static PngImage Read(string path)
     {
         var data = File.ReadAllBytes(path);

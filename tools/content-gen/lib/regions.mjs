@@ -77,3 +77,9 @@ export function place(regionName, lon, lat) {
   if (x < EDGE_MARGIN || y < EDGE_MARGIN || x > r.width - EDGE_MARGIN || y > r.height - EDGE_MARGIN) return null;
   return { x, y };
 }
+
+/** The place a marker pixel stands for: the inverse of place(), as the game reads a marker. */
+export function unplace(regionName, x, y) {
+  const [lon, lat] = region(regionName).projection.invert([x, y]);
+  return { lon, lat };
+}

@@ -4,7 +4,7 @@ import { readFile } from 'node:fs/promises';
 import path from 'node:path';
 import { countries } from '../lib/countries.mjs';
 import { renderWidth } from '../lib/render.mjs';
-import { thumbnail, flagDistance } from '../lib/flagsimilarity.mjs';
+import { thumbnail, flagDistance, layout, layoutDistance, SAME_LAYOUT_FIRST } from '../lib/flagsimilarity.mjs';
 import { writeAtomic, writeJson, pkgPath, byOrdinal, resetDir } from '../lib/io.mjs';
 import { flagsSchedule } from '../lib/schedules.mjs';
 
@@ -69,15 +69,26 @@ export default async function run({ assets, here, credits }) {
     }
   }
 
+  // A flag's layout weighs beside its colours: for a flag with a disc or a cross, the nearest
+  // flags of that layout come first, so Japan's list holds Bangladesh and Palau, not only the
+  // white flags nearest in colour.
+  const layouts = new Map(states.map((c) => [c.cc, layout(thumbs.get(c.cc))]));
   const lookalikes = new Map();
   for (const c of states) {
     const code = c.cc.toUpperCase();
-    const measured = states
+    const byColour = states
       .filter((o) => o.cc !== c.cc)
-      .map((o) => ({ code: o.cc.toUpperCase(), d: flagDistance(thumbs.get(c.cc), thumbs.get(o.cc)) }))
-      .sort((a, b) => a.d - b.d || byOrdinal(a.code, b.code))
-      .slice(0, MEASURED_LOOKALIKES)
-      .map((m) => m.code);
+      .map((o) => ({ code: o.cc.toUpperCase(), cc: o.cc, d: flagDistance(thumbs.get(c.cc), thumbs.get(o.cc)) }))
+      .sort((a, b) => a.d - b.d || byOrdinal(a.code, b.code));
+    // Stripes are common and the colour measure already pairs them; a disc or a cross is what it misses.
+    const sameLayout = !['disc', 'cross'].includes(layouts.get(c.cc))
+      ? []
+      : byColour
+        .filter((o) => layouts.get(o.cc) === layouts.get(c.cc))
+        .map((o) => ({ ...o, l: layoutDistance(thumbs.get(c.cc), thumbs.get(o.cc)) }))
+        .sort((a, b) => a.l - b.l || a.d - b.d || byOrdinal(a.code, b.code))
+        .slice(0, SAME_LAYOUT_FIRST);
+    const measured = [...new Set([...sameLayout, ...byColour].map((m) => m.code))].slice(0, MEASURED_LOOKALIKES);
     const all = [...new Set([...(hand.get(code) ?? []), ...measured])];
     lookalikes.set(c.cc, all.map((k) => byCode.get(k).name));
   }

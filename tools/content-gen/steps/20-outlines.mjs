@@ -1,37 +1,19 @@
 // Outlines of every state large enough to read at a glance, and the Borders stage's data
 // and spawning settings.
 import path from 'node:path';
-import { geoAzimuthalEqualArea, geoCentroid, geoPath } from 'd3-geo';
 import { outlineCountries } from '../lib/countries.mjs';
 import { mainTerritory } from '../lib/geo.mjs';
 import { renderPng } from '../lib/render.mjs';
+import { OUTLINE_SIZE, outlineSvg } from '../lib/outlines.mjs';
 import { writeAtomic, writeJson, byOrdinal, resetDir } from '../lib/io.mjs';
 import { bordersSchedule } from '../lib/schedules.mjs';
-
-const SIZE = 512;
-const PADDING = Math.round(SIZE * 0.06);
-
-function outlineSvg(geometry) {
-  const [lon, lat] = geoCentroid(geometry);
-  const projection = geoAzimuthalEqualArea()
-    .rotate([-lon, -lat])
-    .fitExtent(
-      [
-        [PADDING, PADDING],
-        [SIZE - PADDING, SIZE - PADDING],
-      ],
-      geometry,
-    );
-  const d = geoPath(projection).digits(2)(geometry);
-  return `<svg xmlns="http://www.w3.org/2000/svg" width="${SIZE}" height="${SIZE}" viewBox="0 0 ${SIZE} ${SIZE}"><path fill="#fff" fill-rule="evenodd" d="${d}"/></svg>`;
-}
 
 export default async function run({ assets, credits }) {
   const states = outlineCountries();
   await resetDir(path.join(assets, 'outlines'));
   for (const c of [...states].sort((a, b) => byOrdinal(a.cc, b.cc))) {
     const svg = outlineSvg(mainTerritory(c.a3));
-    await writeAtomic(path.join(assets, 'outlines', `${c.cc}.png`), renderPng(svg, SIZE));
+    await writeAtomic(path.join(assets, 'outlines', `${c.cc}.png`), renderPng(svg, OUTLINE_SIZE));
   }
   const tiers = [1, 2, 3, 4].map((t) => ({
     countries: states

@@ -1,11 +1,14 @@
 // The Cities stage's data and spawning settings.
 import path from 'node:path';
-import { cities } from '../lib/cities.mjs';
+import { cities, leftOut } from '../lib/cities.mjs';
 import { writeJson, byOrdinal } from '../lib/io.mjs';
 import { citiesSchedule } from '../lib/schedules.mjs';
 
 export default async function run({ assets, credits }) {
   const all = cities();
+  const { dropped, contradicted } = leftOut();
+  console.log(`cities: ${all.length} asked; left out as mistakable: ${dropped.length}, as contradicted by the second source: ${contradicted.length}`);
+  for (const line of [...dropped, ...contradicted]) console.log(`  ${line}`);
   const tiers = [1, 2, 3, 4].map((t) => ({
     cities: all
       .filter((c) => c.tier === t)
