@@ -121,7 +121,7 @@ internal static class DesktopApplication
 
     private static int RunWindow(EngineContext context, DesktopOptions options, string dataFolder, string scene)
     {
-        using var host = new RaylibHost(new RaylibWindowOptions { WindowSize = options.WindowSize });
+        using var host = new RaylibHost(new RaylibWindowOptions { WindowSize = options.WindowSize }, context.Log);
         var device = AudioDeviceFallback.Open(RaylibAudioDevice.TryOpen, context.Log);
         try
         {
