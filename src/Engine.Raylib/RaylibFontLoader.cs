@@ -1,3 +1,4 @@
+using AtlasRun.Engine.Assets;
 using Raylib_cs;
 using EngineFont = AtlasRun.Engine.Assets.Font;
 using RaylibApi = Raylib_cs.Raylib;
@@ -12,7 +13,8 @@ public static class RaylibFontLoader
 
     /// <summary>
     /// Loads the font at <paramref name="path"/> with the glyphs of <paramref name="codepoints"/>. Throws naming the
-    /// file when it is missing or not a font Raylib can read, instead of falling back to Raylib's built-in font.
+    /// file when it is missing, damaged (see <see cref="FontFileCheck"/>) or not a font Raylib can read, instead of
+    /// falling back to Raylib's built-in font.
     /// </summary>
     public static EngineFont Load(string name, string path, IReadOnlyCollection<int> codepoints, int baseSize = DefaultBaseSize)
     {
@@ -26,6 +28,8 @@ public static class RaylibFontLoader
             throw new ArgumentException($"font '{name}': no code points were given, so no glyph would be loaded", nameof(codepoints));
         }
 
+        // The rasteriser trusts every offset in the file: a damaged font is refused here instead of ending the process.
+        FontFileCheck.Check(File.ReadAllBytes(path));
         var array = codepoints.ToArray();
         var font = RaylibApi.LoadFontEx(path, baseSize, array, array.Length);
         var fallback = RaylibApi.GetFontDefault();
