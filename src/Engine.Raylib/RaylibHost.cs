@@ -15,6 +15,7 @@ namespace AtlasRun.Engine.Raylib;
 public sealed class RaylibHost : IDisposable
 {
     private readonly RaylibWindowOptions _options;
+    private readonly RaylibInputReader _input;
     private bool _disposed;
 
     /// <summary>
@@ -49,6 +50,8 @@ public sealed class RaylibHost : IDisposable
             RaylibApi.CloseWindow();
             throw new WindowOpenException(problem);
         }
+
+        _input = new RaylibInputReader();
 
         // Escape is the phone's back button, not a way to close the window.
         RaylibApi.SetExitKey(KeyboardKey.Null);
@@ -89,7 +92,7 @@ public sealed class RaylibHost : IDisposable
                 context.Screen.WindowSize = size;
             }
 
-            RaylibInputReader.Read(context.Input);
+            _input.Read(context.Input);
             context.Step(RaylibApi.GetFrameTime());
 
             RaylibApi.BeginDrawing();
@@ -129,6 +132,7 @@ public sealed class RaylibHost : IDisposable
         }
 
         _disposed = true;
+        _input.Dispose();
         RaylibApi.CloseWindow();
     }
 }
