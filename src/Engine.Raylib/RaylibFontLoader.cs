@@ -38,9 +38,13 @@ public static class RaylibFontLoader
             throw new InvalidDataException($"font '{name}': '{path}' is not a TrueType or OpenType font that can be read");
         }
 
-        // Text is drawn well below the atlas size on a phone-sized window: mipmaps keep it smooth there.
-        RaylibApi.GenTextureMipmaps(ref font.Texture);
-        RaylibApi.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        // Text is drawn well below the atlas size on a phone-sized window: mipmaps keep it smooth there. The atlas
+        // is read back once and its chain made on the CPU, which a software driver does many times slower.
+        var atlas = RaylibApi.LoadImageFromTexture(font.Texture);
+        var mipmapped = RaylibTextureLoader.WithMipmaps(ref atlas);
+        RaylibApi.UnloadImage(atlas);
+        RaylibApi.UnloadTexture(font.Texture);
+        font.Texture = mipmapped;
         return new EngineFont(name, new RaylibFontMetrics(font), font);
     }
 
