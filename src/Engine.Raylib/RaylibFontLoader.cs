@@ -31,7 +31,7 @@ public static class RaylibFontLoader
         // The rasteriser trusts every offset in the file: a damaged font is refused here instead of ending the process.
         FontFileCheck.Check(File.ReadAllBytes(path));
         var array = codepoints.ToArray();
-        var font = RaylibApi.LoadFontEx(path, baseSize, array, array.Length);
+        var font = RaylibTraceLog.Quietly(() => RaylibApi.LoadFontEx(path, baseSize, array, array.Length));
         var fallback = RaylibApi.GetFontDefault();
         if (!RaylibApi.IsFontValid(font) || font.GlyphCount == 0 || font.Texture.Id == fallback.Texture.Id)
         {

@@ -15,7 +15,8 @@ public static class RaylibTextureLoader
             throw new FileNotFoundException($"texture '{name}': the file '{path}' does not exist", path);
         }
 
-        var image = RaylibApi.LoadImage(path);
+        // The failure is reported once, below, naming the asset; Raylib's own line about it is left out.
+        var image = RaylibTraceLog.Quietly(() => RaylibApi.LoadImage(path));
         if (!RaylibApi.IsImageValid(image))
         {
             throw new InvalidDataException($"texture '{name}': '{path}' is not a picture that can be decoded");

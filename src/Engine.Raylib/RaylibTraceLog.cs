@@ -30,13 +30,20 @@ internal static unsafe class RaylibTraceLog
         RaylibApi.SetTraceLogCallback(&Write);
     }
 
-    /// <summary>Runs <paramref name="call"/> with Raylib's warnings left out; its errors still reach the log.</summary>
-    public static void Quietly(Action call)
+    /// <summary>Runs <paramref name="call"/> with Raylib's warnings left out, for a call whose failure the caller reports itself.</summary>
+    public static void Quietly(Action call) => Quietly(() =>
+    {
+        call();
+        return 0;
+    });
+
+    /// <summary>As <see cref="Quietly(Action)"/>, for a call with a result.</summary>
+    public static T Quietly<T>(Func<T> call)
     {
         RaylibApi.SetTraceLogLevel(TraceLogLevel.Error);
         try
         {
-            call();
+            return call();
         }
         finally
         {
