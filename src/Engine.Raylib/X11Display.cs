@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
+using static AtlasRun.Engine.Raylib.X11Native;
 
 namespace AtlasRun.Engine.Raylib;
 
@@ -12,7 +13,6 @@ namespace AtlasRun.Engine.Raylib;
 /// </summary>
 internal sealed unsafe partial class X11Display : IDisposable
 {
-    private const string XLibrary = "libX11.so.6";
     private const string GlLibrary = "libGL.so.1";
 
     private static int _errors;
@@ -45,7 +45,7 @@ internal sealed unsafe partial class X11Display : IDisposable
         }
         catch (DllNotFoundException)
         {
-            throw new WindowOpenException($"{XLibrary} is not installed, so no window can be opened (Debian: apt-get install libx11-6)");
+            throw new WindowOpenException($"{Library} is not installed, so no window can be opened (Debian: apt-get install libx11-6)");
         }
 
         if (display == 0)
@@ -184,24 +184,6 @@ internal sealed unsafe partial class X11Display : IDisposable
         _errors++;
         return 0;
     }
-
-    [LibraryImport(XLibrary)]
-    private static partial nint XOpenDisplay(nint name);
-
-    [LibraryImport(XLibrary)]
-    private static partial int XCloseDisplay(nint display);
-
-    [LibraryImport(XLibrary)]
-    private static partial int XDefaultScreen(nint display);
-
-    [LibraryImport(XLibrary)]
-    private static partial int XSync(nint display, int discard);
-
-    [LibraryImport(XLibrary)]
-    private static partial int XFree(nint data);
-
-    [LibraryImport(XLibrary)]
-    private static partial delegate* unmanaged<nint, nint, int> XSetErrorHandler(delegate* unmanaged<nint, nint, int> handler);
 
     [LibraryImport(GlLibrary)]
     private static partial int glXQueryExtension(nint display, out int errorBase, out int eventBase);

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using static AtlasRun.Engine.Raylib.X11Native;
 
 namespace AtlasRun.Engine.Raylib;
 
@@ -12,7 +13,6 @@ namespace AtlasRun.Engine.Raylib;
 /// </summary>
 internal sealed unsafe partial class X11ReleaseWatch : IDisposable
 {
-    private const string XLibrary = "libX11.so.6";
     private const string InputLibrary = "libXi.so.6";
     private const int GenericEvent = 35;
     private const int RawButtonRelease = 16;
@@ -122,33 +122,6 @@ internal sealed unsafe partial class X11ReleaseWatch : IDisposable
         public int Length;
         public byte* Mask;
     }
-
-    [LibraryImport(XLibrary)]
-    private static partial nint XOpenDisplay(nint name);
-
-    [LibraryImport(XLibrary)]
-    private static partial int XCloseDisplay(nint display);
-
-    [LibraryImport(XLibrary)]
-    private static partial nint XDefaultRootWindow(nint display);
-
-    [LibraryImport(XLibrary, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int XQueryExtension(nint display, string name, out int opcode, out int firstEvent, out int firstError);
-
-    [LibraryImport(XLibrary)]
-    private static partial int XPending(nint display);
-
-    [LibraryImport(XLibrary)]
-    private static partial int XNextEvent(nint display, byte* xEvent);
-
-    [LibraryImport(XLibrary)]
-    private static partial int XGetEventData(nint display, byte* cookie);
-
-    [LibraryImport(XLibrary)]
-    private static partial void XFreeEventData(nint display, byte* cookie);
-
-    [LibraryImport(XLibrary)]
-    private static partial int XSync(nint display, int discard);
 
     [LibraryImport(InputLibrary)]
     private static partial int XIQueryVersion(nint display, ref int major, ref int minor);
