@@ -22,6 +22,7 @@ internal static class DesktopApplication
     public const int Success = 0;
     public const int Failure = 1;
     public const int BadCommandLine = 2;
+    public const int AlreadyRunning = 3;
 
     public static int Run(IReadOnlyList<string> args, TextWriter errors)
     {
@@ -37,42 +38,90 @@ internal static class DesktopApplication
             return BadCommandLine;
         }
 
-        string dataFolder;
+        if (OpenDataFolder(options, out var dataFolder, out var folderLock) is { } refusal)
+        {
+            errors.WriteLine($"AtlasRun: {refusal.Message}");
+            return refusal.ExitCode;
+        }
+
+        using (folderLock)
+        {
+            var screenshotExists = false;
+            if (options.Screenshot is { } screenshot && OutputPaths.CheckScreenshot(screenshot.Path, out screenshotExists) is { } bad)
+            {
+                errors.WriteLine($"AtlasRun: {bad}");
+                return BadCommandLine;
+            }
+
+            using var fileLog = new FileLogSink(Path.Combine(dataFolder!, FileLogSink.FileName));
+            var log = new Log(new ConsoleLogSink(), fileLog);
+            if (screenshotExists)
+            {
+                log.Warning($"--screenshot '{options.Screenshot!.Path}' exists; the new picture replaces it");
+            }
+
+            var context = new EngineContext(log) { CallbackErrors = Engine.Objects.CallbackErrorPolicy.Log };
+            DesktopScenes.Register(context);
+            var scene = options.Scene ?? DesktopScenes.DefaultScene;
+            if (!context.Scenes.IsRegistered(scene) && !DesktopScenes.IsGameScene(scene))
+            {
+                errors.WriteLine($"AtlasRun: --scene '{scene}' is not a scene; the scenes are {string.Join(", ", DesktopScenes.AllNames(context))}");
+                return BadCommandLine;
+            }
+
+            try
+            {
+                return RunWindow(context, options, dataFolder!, scene);
+            }
+            catch (Exception e)
+            {
+                // Whatever stops the game ends here: one clear line on the console and in the log, and the
+                // exception's kind and trace in the log file for whoever looks into it.
+                log.Error($"AtlasRun stopped: {e.Message}");
+                fileLog.Write(LogLevel.Error, $"{e.GetType().FullName} was thrown\n{e.StackTrace}");
+                return Failure;
+            }
+        }
+    }
+
+    /// <summary>Finds, makes and locks the data folder; null when that worked, else the message and exit code.</summary>
+    private static (string Message, int ExitCode)? OpenDataFolder(DesktopOptions options, out string? dataFolder, out DataFolderLock? folderLock)
+    {
+        folderLock = null;
+        dataFolder = null;
+        var (named, badFolder) = options.DataDirectory is null ? ("the data folder", Failure) : ("--data-dir", BadCommandLine);
         try
         {
             dataFolder = DataFolderLocator.Resolve(options.DataDirectory);
+            if (File.Exists(dataFolder))
+            {
+                return ($"{named} '{dataFolder}' is a file, not a folder", badFolder);
+            }
+
+            folderLock = DataFolderLock.TryAcquire(dataFolder);
+            if (folderLock is null)
+            {
+                return ($"another AtlasRun is already running on the data folder '{dataFolder}'; close it first, or pass another --data-dir", AlreadyRunning);
+            }
+
+            OutputPaths.Probe(dataFolder);
+            return null;
         }
         catch (InvalidOperationException e)
         {
-            errors.WriteLine($"AtlasRun: {e.Message}");
-            return Failure;
+            return (e.Message, Failure);
         }
-
-        using var fileLog = new FileLogSink(Path.Combine(dataFolder, FileLogSink.FileName));
-        var log = new Log(new ConsoleLogSink(), fileLog);
-        var context = new EngineContext(log) { CallbackErrors = Engine.Objects.CallbackErrorPolicy.Log };
-        DesktopScenes.Register(context);
-        var scene = options.Scene ?? DesktopScenes.DefaultScene;
-        if (!context.Scenes.IsRegistered(scene) && !DesktopScenes.IsGameScene(scene))
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            errors.WriteLine($"AtlasRun: --scene '{scene}' is not a scene; the scenes are {string.Join(", ", DesktopScenes.AllNames(context))}");
-            return BadCommandLine;
-        }
-
-        try
-        {
-            return RunWindow(context, options, dataFolder, scene);
-        }
-        catch (Exception e) when (e is AssetException or InvalidOperationException or IOException or UnauthorizedAccessException or InvalidDataException)
-        {
-            log.Error($"AtlasRun stopped: {e.Message}");
-            return Failure;
+            folderLock?.Dispose();
+            folderLock = null;
+            return ($"{named} '{dataFolder}' cannot be written: {e.Message}", badFolder);
         }
     }
 
     private static int RunWindow(EngineContext context, DesktopOptions options, string dataFolder, string scene)
     {
-        using var host = new RaylibHost(new RaylibWindowOptions { WindowSize = options.WindowSize });
+        using var host = new RaylibHost(new RaylibWindowOptions { WindowSize = options.WindowSize }, context.Log);
         var device = AudioDeviceFallback.Open(RaylibAudioDevice.TryOpen, context.Log);
         try
         {

@@ -20,10 +20,14 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public string Name => "raylib";
 
-    /// <summary>Opens the default sound output; null when there is none (no sound card, no sound server).</summary>
+    /// <summary>
+    /// Opens the default sound output; null when there is none (no sound card, no sound server). The sound
+    /// libraries' own messages about the search are left out: the caller reports the outcome in one line.
+    /// </summary>
     public static RaylibAudioDevice? TryOpen()
     {
-        RaylibApi.InitAudioDevice();
+        AlsaMessages.Silence();
+        RaylibTraceLog.Quietly(RaylibApi.InitAudioDevice);
         return RaylibApi.IsAudioDeviceReady() ? new RaylibAudioDevice() : null;
     }
 

@@ -17,7 +17,7 @@ public static class RaylibAudioLoader
 
         if (streamed)
         {
-            var music = RaylibApi.LoadMusicStream(path);
+            var music = RaylibTraceLog.Quietly(() => RaylibApi.LoadMusicStream(path));
             if (!RaylibApi.IsMusicValid(music))
             {
                 throw Undecodable(name, path);
@@ -26,7 +26,7 @@ public static class RaylibAudioLoader
             return new AudioClip(name, RaylibApi.GetMusicTimeLength(music), music);
         }
 
-        var sound = RaylibApi.LoadSound(path);
+        var sound = RaylibTraceLog.Quietly(() => RaylibApi.LoadSound(path));
         if (!RaylibApi.IsSoundValid(sound))
         {
             throw Undecodable(name, path);

@@ -1,3 +1,4 @@
+using AtlasRun.Engine.Assets;
 using Raylib_cs;
 using EngineFont = AtlasRun.Engine.Assets.Font;
 using RaylibApi = Raylib_cs.Raylib;
@@ -12,7 +13,8 @@ public static class RaylibFontLoader
 
     /// <summary>
     /// Loads the font at <paramref name="path"/> with the glyphs of <paramref name="codepoints"/>. Throws naming the
-    /// file when it is missing or not a font Raylib can read, instead of falling back to Raylib's built-in font.
+    /// file when it is missing, damaged (see <see cref="FontFileCheck"/>) or not a font Raylib can read, instead of
+    /// falling back to Raylib's built-in font.
     /// </summary>
     public static EngineFont Load(string name, string path, IReadOnlyCollection<int> codepoints, int baseSize = DefaultBaseSize)
     {
@@ -26,17 +28,23 @@ public static class RaylibFontLoader
             throw new ArgumentException($"font '{name}': no code points were given, so no glyph would be loaded", nameof(codepoints));
         }
 
+        // The rasteriser trusts every offset in the file: a damaged font is refused here instead of ending the process.
+        FontFileCheck.Check(File.ReadAllBytes(path));
         var array = codepoints.ToArray();
-        var font = RaylibApi.LoadFontEx(path, baseSize, array, array.Length);
+        var font = RaylibTraceLog.Quietly(() => RaylibApi.LoadFontEx(path, baseSize, array, array.Length));
         var fallback = RaylibApi.GetFontDefault();
         if (!RaylibApi.IsFontValid(font) || font.GlyphCount == 0 || font.Texture.Id == fallback.Texture.Id)
         {
             throw new InvalidDataException($"font '{name}': '{path}' is not a TrueType or OpenType font that can be read");
         }
 
-        // Text is drawn well below the atlas size on a phone-sized window: mipmaps keep it smooth there.
-        RaylibApi.GenTextureMipmaps(ref font.Texture);
-        RaylibApi.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        // Text is drawn well below the atlas size on a phone-sized window: mipmaps keep it smooth there. The atlas
+        // is read back once and its chain made on the CPU, which a software driver does many times slower.
+        var atlas = RaylibApi.LoadImageFromTexture(font.Texture);
+        var mipmapped = RaylibTextureLoader.WithMipmaps(ref atlas);
+        RaylibApi.UnloadImage(atlas);
+        RaylibApi.UnloadTexture(font.Texture);
+        font.Texture = mipmapped;
         return new EngineFont(name, new RaylibFontMetrics(font), font);
     }
 

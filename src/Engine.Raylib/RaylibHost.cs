@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using AtlasRun.Engine.Logging;
 using AtlasRun.Engine.Rendering;
 using Raylib_cs;
 using RaylibApi = Raylib_cs.Raylib;
@@ -14,10 +15,16 @@ namespace AtlasRun.Engine.Raylib;
 public sealed class RaylibHost : IDisposable
 {
     private readonly RaylibWindowOptions _options;
+    private readonly RaylibInputReader _input;
     private bool _disposed;
 
-    /// <summary>Opens the window; throws <see cref="InvalidOperationException"/> when no window can be opened (no display, no OpenGL).</summary>
-    public RaylibHost(RaylibWindowOptions options)
+    /// <summary>
+    /// Opens the window, with Raylib's own warnings going to <paramref name="log"/> (standard error without one).
+    /// Throws <see cref="WindowOpenException"/> when no window can be opened (no display, no OpenGL 3.3, refused);
+    /// when the window system fails inside Raylib's opening, from which Raylib cannot come back, the message is
+    /// logged and the process ends with exit code 1.
+    /// </summary>
+    public RaylibHost(RaylibWindowOptions options, Log? log = null)
     {
         _options = options;
         if (!(options.WindowSize.X >= 1f) || !(options.WindowSize.Y >= 1f))
@@ -25,18 +32,26 @@ public sealed class RaylibHost : IDisposable
             throw new ArgumentOutOfRangeException(nameof(options), options.WindowSize, "the window must be at least 1 x 1 pixels");
         }
 
-        if (X11Display.Problem() is { } problem)
+        // The check's connection stays open until the window has its own, so a server that resets when its last
+        // client leaves cannot reset in between.
+        using (X11Display.Open())
         {
-            throw new InvalidOperationException($"the window could not be opened: {problem}");
+            RaylibTraceLog.Attach(log ?? new Log(new ConsoleLogSink()), TraceLogLevel.Warning);
+            RaylibApi.SetConfigFlags(options.Antialiasing ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
+            RaylibTraceLog.Opening(() => RaylibApi.InitWindow((int)options.WindowSize.X, (int)options.WindowSize.Y, options.Title));
+            if (!RaylibApi.IsWindowReady())
+            {
+                throw new WindowOpenException("the display refused the window or its OpenGL 3.3 context");
+            }
         }
 
-        RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
-        RaylibApi.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        RaylibApi.InitWindow((int)options.WindowSize.X, (int)options.WindowSize.Y, options.Title);
-        if (!RaylibApi.IsWindowReady())
+        if (X11Display.CurrentOpenGlProblem() is { } problem)
         {
-            throw new InvalidOperationException("the window could not be opened: is a display (DISPLAY) with OpenGL 3.3 available?");
+            RaylibApi.CloseWindow();
+            throw new WindowOpenException(problem);
         }
+
+        _input = new RaylibInputReader();
 
         // Escape is the phone's back button, not a way to close the window.
         RaylibApi.SetExitKey(KeyboardKey.Null);
@@ -77,7 +92,7 @@ public sealed class RaylibHost : IDisposable
                 context.Screen.WindowSize = size;
             }
 
-            RaylibInputReader.Read(context.Input);
+            _input.Read(context.Input);
             context.Step(RaylibApi.GetFrameTime());
 
             RaylibApi.BeginDrawing();
@@ -117,6 +132,7 @@ public sealed class RaylibHost : IDisposable
         }
 
         _disposed = true;
+        _input.Dispose();
         RaylibApi.CloseWindow();
     }
 }

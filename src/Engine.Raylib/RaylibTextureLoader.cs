@@ -15,16 +15,33 @@ public static class RaylibTextureLoader
             throw new FileNotFoundException($"texture '{name}': the file '{path}' does not exist", path);
         }
 
-        var texture = RaylibApi.LoadTexture(path);
-        if (!RaylibApi.IsTextureValid(texture))
+        // The failure is reported once, below, naming the asset; Raylib's own line about it is left out.
+        var image = RaylibTraceLog.Quietly(() => RaylibApi.LoadImage(path));
+        if (!RaylibApi.IsImageValid(image))
         {
             throw new InvalidDataException($"texture '{name}': '{path}' is not a picture that can be decoded");
         }
 
-        // Icons are made large and shown small, so minified sampling needs the mip chain.
-        RaylibApi.GenTextureMipmaps(ref texture);
-        RaylibApi.SetTextureFilter(texture, TextureFilter.Trilinear);
+        var texture = WithMipmaps(ref image);
+        RaylibApi.UnloadImage(image);
+        if (!RaylibApi.IsTextureValid(texture))
+        {
+            throw new InvalidDataException($"texture '{name}': '{path}' could not be given to the graphics card");
+        }
+
         return new Texture(name, texture.Width, texture.Height, texture);
+    }
+
+    /// <summary>
+    /// Uploads a picture with its mip chain, made on the CPU: icons are made large and shown small, so minified
+    /// sampling needs the chain, and a software OpenGL driver makes it many times slower than the CPU does.
+    /// </summary>
+    internal static Texture2D WithMipmaps(ref Image image)
+    {
+        RaylibApi.ImageMipmaps(ref image);
+        var texture = RaylibApi.LoadTextureFromImage(image);
+        RaylibApi.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return texture;
     }
 
     /// <summary>Frees a texture; does nothing for a texture this loader did not make.</summary>

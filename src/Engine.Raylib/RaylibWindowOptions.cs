@@ -16,6 +16,12 @@ public sealed record RaylibWindowOptions
     /// <summary>Frames per second the loop waits for; 0 or less runs as fast as it can.</summary>
     public int TargetFrameRate { get; init; } = 60;
 
+    /// <summary>
+    /// Four-sample antialiasing of the window. Off by default: the pictures and glyphs already have smooth edges,
+    /// and on software OpenGL it doubles the cost of a frame and slows the window's opening.
+    /// </summary>
+    public bool Antialiasing { get; init; }
+
     /// <summary>Colour of the bars beside the design area.</summary>
     public Mathematics.Color LetterboxColor { get; init; } = Mathematics.Color.Black;
 }

@@ -18,9 +18,28 @@ internal static class DesktopProcess
         }
     }
 
-    /// <summary>Runs it to its end with <paramref name="display"/> as DISPLAY (or none); kills it and throws after the time limit.</summary>
-    public static DesktopRun Run(IEnumerable<string> args, string? display, TimeSpan limit)
+    /// <summary>
+    /// Runs it (or the copy at <paramref name="assembly"/>) to its end with <paramref name="display"/> as DISPLAY (or
+    /// none) and the extra <paramref name="environment"/>; kills it and throws after the time limit.
+    /// </summary>
+    public static DesktopRun Run(IEnumerable<string> args, string? display, TimeSpan limit, string? assembly = null, IReadOnlyDictionary<string, string>? environment = null)
     {
+        using var process = Start(args, display, assembly, environment, out var output);
+        if (!process.WaitForExit(limit))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            throw new TimeoutException($"AtlasRun did not finish within {limit.TotalSeconds} s; it printed:\n{output}");
+        }
+
+        process.WaitForExit();
+        return new DesktopRun(process.ExitCode, output.ToString());
+    }
+
+    /// <summary>Starts it and returns at once; <paramref name="output"/> collects what it prints. The caller ends it.</summary>
+    public static Process Start(IEnumerable<string> args, string? display, string? assembly, IReadOnlyDictionary<string, string>? environment, out StringBuilder output)
+    {
+        assembly ??= AssemblyPath;
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
         var start = new ProcessStartInfo(dotnet)
         {
@@ -28,9 +47,9 @@ internal static class DesktopProcess
             RedirectStandardError = true,
             RedirectStandardInput = true,
             UseShellExecute = false,
-            WorkingDirectory = Path.GetDirectoryName(AssemblyPath)!,
+            WorkingDirectory = Path.GetDirectoryName(assembly)!,
         };
-        start.ArgumentList.Add(AssemblyPath);
+        start.ArgumentList.Add(assembly);
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
@@ -45,23 +64,21 @@ internal static class DesktopProcess
             start.Environment["DISPLAY"] = display;
         }
 
-        var output = new StringBuilder();
-        using var process = new Process { StartInfo = start };
-        process.OutputDataReceived += (_, e) => Append(output, e.Data);
-        process.ErrorDataReceived += (_, e) => Append(output, e.Data);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
+        }
+
+        var collected = new StringBuilder();
+        output = collected;
+        var process = new Process { StartInfo = start };
+        process.OutputDataReceived += (_, e) => Append(collected, e.Data);
+        process.ErrorDataReceived += (_, e) => Append(collected, e.Data);
         process.Start();
         process.StandardInput.Close();
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
-        if (!process.WaitForExit(limit))
-        {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-            throw new TimeoutException($"AtlasRun did not finish within {limit.TotalSeconds} s; it printed:\n{output}");
-        }
-
-        process.WaitForExit();
-        return new DesktopRun(process.ExitCode, output.ToString());
+        return process;
     }
 
     private static void Append(StringBuilder output, string? line)

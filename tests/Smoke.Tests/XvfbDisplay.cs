@@ -16,11 +16,13 @@ internal sealed class XvfbDisplay : IDisposable
     private static readonly Lazy<XvfbDisplay> Shared = new(StartShared, LazyThreadSafetyMode.ExecutionAndPublication);
 
     private readonly Process? _server;
+    private readonly bool _private;
 
-    private XvfbDisplay(string name, Process? server)
+    private XvfbDisplay(string name, Process? server, bool isPrivate = false)
     {
         Name = name;
         _server = server;
+        _private = isPrivate;
     }
 
     /// <summary>The display's name, as DISPLAY takes it (":93").</summary>
@@ -41,14 +43,32 @@ internal sealed class XvfbDisplay : IDisposable
     public static XvfbDisplay Open() =>
         HasDisplay() ? new XvfbDisplay(Environment.GetEnvironmentVariable("DISPLAY")!, null) : Shared.Value;
 
+    /// <summary>
+    /// A server of the test's own with extra options ("-extension", "GLX" say), stopped at dispose; throws where
+    /// Xvfb is missing. Without "-noreset" it resets whenever its last client leaves.
+    /// </summary>
+    public static XvfbDisplay StartPrivate(params string[] options) => Start(options, isPrivate: true);
+
     private static XvfbDisplay StartShared()
     {
-        var display = Start();
+        // Without -noreset the server resets whenever its last client leaves, and a window opening in that moment fails.
+        var display = Start(["-noreset"], isPrivate: false);
         AppDomain.CurrentDomain.ProcessExit += (_, _) => display.Stop();
         return display;
     }
 
-    private static XvfbDisplay Start()
+    private static readonly object Numbers = new();
+
+    private static XvfbDisplay Start(string[] options, bool isPrivate)
+    {
+        // Tests start servers in parallel: one at a time picks a number, so two never take the same one.
+        lock (Numbers)
+        {
+            return StartOnFreeNumber(options, isPrivate);
+        }
+    }
+
+    private static XvfbDisplay StartOnFreeNumber(string[] options, bool isPrivate)
     {
         var xvfb = FindXvfb() ?? throw new InvalidOperationException("DISPLAY is unset and Xvfb is not on PATH; CI must install xvfb");
         for (var number = 90; number < 190; number++)
@@ -61,12 +81,16 @@ internal sealed class XvfbDisplay : IDisposable
             var name = ":" + number.ToString(CultureInfo.InvariantCulture);
             var start = new ProcessStartInfo(xvfb)
             {
-                // Without -noreset the server resets whenever its last client leaves, and a window opening in that moment fails.
-                ArgumentList = { name, "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-noreset" },
+                ArgumentList = { name, "-screen", "0", "1280x1024x24", "-nolisten", "tcp" },
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
                 UseShellExecute = false,
             };
+            foreach (var option in options)
+            {
+                start.ArgumentList.Add(option);
+            }
+
             var server = Process.Start(start) ?? throw new InvalidOperationException($"{xvfb} could not be started");
             server.OutputDataReceived += (_, _) => { };
             server.ErrorDataReceived += (_, _) => { };
@@ -82,7 +106,7 @@ internal sealed class XvfbDisplay : IDisposable
 
             if (!server.HasExited && Accepts(socket))
             {
-                return new XvfbDisplay(name, server);
+                return new XvfbDisplay(name, server, isPrivate);
             }
 
             // Another server may have taken the number between the check and the start: try the next one.
@@ -92,9 +116,13 @@ internal sealed class XvfbDisplay : IDisposable
         throw new InvalidOperationException("Xvfb did not start on any display from :90 to :189");
     }
 
-    /// <summary>Nothing to do: the shared server outlives each test and stops with the process.</summary>
+    /// <summary>Stops a private server; the shared one outlives each test and stops with the process.</summary>
     public void Dispose()
     {
+        if (_private)
+        {
+            Stop();
+        }
     }
 
     private void Stop()

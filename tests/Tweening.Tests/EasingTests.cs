@@ -26,6 +26,24 @@ public class EasingTests
     public void Eases_follow_their_standard_curves(EaseType ease, float t, float expected) =>
         Assert.Equal(expected, Easing.Evaluate(ease, t), 4);
 
+    // At a quarter and three quarters every in-out power curve is the in curve on half the time and half the
+    // height: 2^(p-1) * 0.25^p, mirrored about the middle. A wrong in-out form still passes 0, 0.5 and 1.
+    [Theory]
+    [InlineData(EaseType.InOutQuad, 0.125f)]
+    [InlineData(EaseType.InOutCubic, 0.0625f)]
+    [InlineData(EaseType.InOutQuart, 0.03125f)]
+    [InlineData(EaseType.InOutQuint, 0.015625f)]
+    [InlineData(EaseType.InOutSine, 0.1464466f)]
+    [InlineData(EaseType.InOutCirc, 0.0669873f)]
+    [InlineData(EaseType.InOutExpo, 0.015625f)]
+    public void In_out_eases_are_the_in_curve_then_its_mirror(EaseType ease, float atQuarter)
+    {
+        Assert.Equal(atQuarter, Easing.Evaluate(ease, 0.25f), 5);
+        Assert.Equal(1f - atQuarter, Easing.Evaluate(ease, 0.75f), 5);
+        var samples = Enumerable.Range(0, 101).Select(i => Easing.Evaluate(ease, i / 100f)).ToArray();
+        Assert.All(samples.Zip(samples.Skip(1)), pair => Assert.True(pair.Second >= pair.First, $"{ease} goes back from {pair.First} to {pair.Second}"));
+    }
+
     [Fact]
     public void Back_and_elastic_overshoot_the_end_and_bounce_stays_inside()
     {

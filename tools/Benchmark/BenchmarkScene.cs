@@ -22,7 +22,8 @@ internal static class BenchmarkScene
 
     public static int WidgetCount => Rows * WidgetsPerRow + 4;
 
-    public static void Build(Scene scene)
+    /// <summary>Builds the screen with <paramref name="rows"/> rows in its list; the list shows about a dozen at once.</summary>
+    public static void Build(Scene scene, int rows)
     {
         var assets = scene.Context.Assets;
         var font = assets.LoadFont("fonts/Nunito-SemiBold.ttf", Enumerable.Range(32, 95).ToArray(), 96);
@@ -53,7 +54,7 @@ internal static class BenchmarkScene
         scroll.Content = content.Transform;
         scroll.Horizontal = false;
 
-        for (var i = 0; i < Rows; i++)
+        for (var i = 0; i < rows; i++)
         {
             var row = scene.CreateObject($"Row {i}", content.Transform);
             row.Transform.SizeDelta = new Vector2(980f, 110f);
@@ -69,7 +70,7 @@ internal static class BenchmarkScene
 
             var number = (i + 1).ToString(CultureInfo.InvariantCulture);
             Text(scene, row.Transform, font, "Player " + number, new Vector2(-120f, 0f), new Vector2(420f, 80f));
-            Text(scene, row.Transform, font, ((Rows - i) * 1250).ToString("n0", CultureInfo.InvariantCulture), new Vector2(180f, 0f), new Vector2(200f, 80f));
+            Text(scene, row.Transform, font, ((rows - i) * 1250).ToString("n0", CultureInfo.InvariantCulture), new Vector2(180f, 0f), new Vector2(200f, 80f));
 
             var action = scene.CreateObject("Button", row.Transform);
             Place(action.Transform, new Vector2(390f, 0f), new Vector2(160f, 90f));

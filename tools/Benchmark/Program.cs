@@ -1,67 +1,29 @@
-using System.Diagnostics;
-using System.Globalization;
-using AtlasRun.Engine.Hosting;
-using AtlasRun.Engine.Rendering;
-
 namespace AtlasRun.Benchmark;
 
 /// <summary>
-/// Measures, on the headless host, one frame's update and one frame's draw of a scene of a few hundred
-/// widgets, and the frame that loads a scene, each as the median over many repetitions; then the same for
-/// each stage scene of the game. Run it in Release:
-/// dotnet run -c Release --project tools/Benchmark
+/// Measures the game. Run it in Release, naming a mode (headless when none is named):
+/// dotnet run -c Release --project tools/Benchmark -- MODE
+/// A new measurement is a new mode: a class of its own, listed here.
 /// </summary>
 public static class Program
 {
-    private const int WarmUpFrames = 300;
-    private const int MeasuredFrames = 2000;
-    private const int Loads = 60;
+    private static readonly IBenchmarkMode[] Modes = [new HeadlessMode(), new WindowMode(), new BareWindowMode()];
 
-    public static int Main()
+    public static int Main(string[] args)
     {
-        var host = new HeadlessHost();
-        var context = host.Context;
-        context.Scenes.Register("Busy", BenchmarkScene.Build);
-        context.Scenes.Register("BusyAgain", BenchmarkScene.Build);
-        context.Start("Busy");
-        var renderer = new SceneRenderer(context);
-        var target = new CountingDrawContext();
-
-        var update = new Samples();
-        var draw = new Samples();
-        for (var frame = 0; frame < WarmUpFrames + MeasuredFrames; frame++)
+        var name = args.Length > 0 ? args[0] : Modes[0].Name;
+        var mode = Modes.FirstOrDefault(m => m.Name == name);
+        if (mode is null)
         {
-            var start = Stopwatch.GetTimestamp();
-            host.Step();
-            var updated = Stopwatch.GetTimestamp();
-            target.Reset();
-            renderer.Draw(target);
-            var drawn = Stopwatch.GetTimestamp();
-            if (frame >= WarmUpFrames)
+            Console.Error.WriteLine($"unknown mode '{name}'; the modes are:");
+            foreach (var m in Modes)
             {
-                update.Add(Stopwatch.GetElapsedTime(start, updated).TotalMilliseconds);
-                draw.Add(Stopwatch.GetElapsedTime(updated, drawn).TotalMilliseconds);
+                Console.Error.WriteLine($"  {m.Name,-10} {m.Summary}");
             }
+
+            return 2;
         }
 
-        var load = new Samples();
-        for (var i = 0; i < Loads; i++)
-        {
-            // The load happens at the end of the frame it was asked in, as in the game.
-            context.Scenes.LoadScene(i % 2 == 0 ? "BusyAgain" : "Busy");
-            var start = Stopwatch.GetTimestamp();
-            host.Step();
-            load.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-        }
-
-        var culture = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Create(culture, $"scene: {BenchmarkScene.WidgetCount} widgets, {target.Triangles} triangles and {target.Texts} text runs drawn per frame"));
-        Console.WriteLine($"frame update  {update.Describe()}");
-        Console.WriteLine($"frame draw    {draw.Describe()}");
-        Console.WriteLine($"scene load    {load.Describe()}");
-        Console.WriteLine();
-        Console.WriteLine("stage scenes of the game, played with a tap every 1.5 s:");
-        StageBenchmark.Run(Console.Out);
-        return 0;
+        return mode.Run(args.Skip(1).ToArray());
     }
 }

@@ -11,6 +11,8 @@ internal sealed class Samples
 
     public void Add(double milliseconds) => _milliseconds.Add(milliseconds);
 
+    public void Clear() => _milliseconds.Clear();
+
     /// <summary>The value below which <paramref name="share"/> of the samples lie (0.5: the median). Throws when empty.</summary>
     public double Quantile(double share)
     {

@@ -6,7 +6,7 @@ namespace AtlasRun.Engine.Assets;
 
 /// <summary>
 /// Decodes without a window or sound card: picture sizes from the PNG header, clip lengths from the WAV header
-/// or the last OGG page, and fonts with estimated metrics. Handles are null.
+/// or the last OGG page, and fonts (checked whole) with estimated metrics. Handles are null.
 /// </summary>
 public sealed class HeadlessAssetDecoder : IAssetDecoder
 {
@@ -32,13 +32,7 @@ public sealed class HeadlessAssetDecoder : IAssetDecoder
 
     public Font DecodeFont(string name, string filePath, IReadOnlyList<int> codepoints, int baseSize)
     {
-        var tag = ReadStart(filePath, 4);
-        var isFont = tag.Length == 4 && (BinaryPrimitives.ReadUInt32BigEndian(tag) == 0x00010000 || Encoding.ASCII.GetString(tag) is "OTTO" or "true");
-        if (!isFont)
-        {
-            throw new InvalidDataException("not a TrueType or OpenType font");
-        }
-
+        FontFileCheck.Check(File.ReadAllBytes(filePath));
         return new Font(name, new EstimatedFontMetrics());
     }
 

@@ -1,13 +1,13 @@
 using System.Globalization;
-using System.Text;
 using AtlasRun.Engine.Application;
 
 namespace AtlasRun.Engine.Logging;
 
 /// <summary>
 /// Appends every line to a log file, one line per entry: the UTC time, the level and the message, with the
-/// message's own line breaks written as "\n". The file and any missing folder are created owner-only. A write
-/// that fails is reported once on standard error and never breaks the game.
+/// message's own line breaks written as "\n". The file is opened for appending, so each line is written whole
+/// at its end, and it and any missing folder are created owner-only. A write that fails is reported once on
+/// standard error and never breaks the game.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
@@ -16,7 +16,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     private readonly LogLevel _minimum;
     private readonly TimeProvider _clock;
-    private StreamWriter? _writer;
+    private AppendOnlyFile? _file;
     private bool _failed;
 
     public FileLogSink(string path, LogLevel minimum = LogLevel.Information, TimeProvider? clock = null)
@@ -39,8 +39,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
         var text = message.Replace("\r\n", "\n", StringComparison.Ordinal).Replace("\n", "\\n", StringComparison.Ordinal);
         try
         {
-            _writer ??= Open();
-            _writer.WriteLine($"{time} [{level}] {text}");
+            _file ??= Open();
+            _file.WriteLine($"{time} [{level}] {text}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -51,14 +51,13 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public void Dispose()
     {
-        _writer?.Dispose();
-        _writer = null;
+        _file?.Dispose();
+        _file = null;
     }
 
-    private StreamWriter Open()
+    private AppendOnlyFile Open()
     {
         OwnerOnlyFiles.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
-        var stream = new FileStream(Path, OwnerOnlyFiles.Options(FileMode.Append));
-        return new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = true };
+        return new AppendOnlyFile(Path);
     }
 }

@@ -6,11 +6,15 @@ namespace AtlasRun.Engine.Preferences;
 /// <summary>
 /// The preference file: {"version":1,"ints":{},"floats":{},"strings":{}}. Floats are written in their shortest
 /// round-trip form with the invariant culture, and NaN and the infinities as strings, so every value reads back
-/// bit for bit.
+/// bit for bit. A UTF-8 byte-order mark is skipped. A whole number too large for its type sets only its own key
+/// aside; anything else that does not fit makes the whole file unreadable.
 /// </summary>
 internal static class PreferenceFileFormat
 {
     private const int Version = 1;
+
+    private static readonly object OutOfRange = new();
+    private static readonly byte[] ByteOrderMark = [0xEF, 0xBB, 0xBF];
 
     public static byte[] Write(IReadOnlyDictionary<string, object> values)
     {
@@ -28,13 +32,22 @@ internal static class PreferenceFileFormat
         return buffer.ToArray();
     }
 
-    /// <summary>The values of a file. Throws <see cref="InvalidDataException"/> with a reason that names no key or value.</summary>
-    public static Dictionary<string, object> Read(byte[] data)
+    /// <summary>
+    /// The values of a file, and the keys left out because their number is beyond their type's range. Throws
+    /// <see cref="InvalidDataException"/> with a reason that names no key or value.
+    /// </summary>
+    public static (Dictionary<string, object> Values, List<string> OutOfRange) Read(byte[] data)
     {
+        var text = data.AsMemory();
+        if (text.Span.StartsWith(ByteOrderMark))
+        {
+            text = text[ByteOrderMark.Length..];
+        }
+
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(data);
+            document = JsonDocument.Parse(text);
         }
         catch (JsonException e)
         {
@@ -55,10 +68,11 @@ internal static class PreferenceFileFormat
             }
 
             var values = new Dictionary<string, object>(StringComparer.Ordinal);
-            ReadSection(root, "ints", values, ReadInt);
-            ReadSection(root, "floats", values, ReadFloat);
-            ReadSection(root, "strings", values, e => e.ValueKind == JsonValueKind.String ? e.GetString()! : null);
-            return values;
+            var outOfRange = new List<string>();
+            ReadSection(root, "ints", values, outOfRange, ReadInt);
+            ReadSection(root, "floats", values, outOfRange, ReadFloat);
+            ReadSection(root, "strings", values, outOfRange, e => e.ValueKind == JsonValueKind.String ? e.GetString()! : null);
+            return (values, outOfRange);
         }
     }
 
@@ -89,7 +103,7 @@ internal static class PreferenceFileFormat
         }
     }
 
-    private static void ReadSection(JsonElement root, string name, Dictionary<string, object> values, Func<JsonElement, object?> read)
+    private static void ReadSection(JsonElement root, string name, Dictionary<string, object> values, List<string> outOfRange, Func<JsonElement, object?> read)
     {
         if (!root.TryGetProperty(name, out var section))
         {
@@ -104,21 +118,51 @@ internal static class PreferenceFileFormat
         foreach (var property in section.EnumerateObject())
         {
             var value = read(property.Value) ?? throw new InvalidDataException($"'{name}' holds a value of the wrong kind");
-            if (!values.TryAdd(property.Name, value))
+            if (values.ContainsKey(property.Name) || outOfRange.Contains(property.Name))
             {
                 throw new InvalidDataException($"a key appears twice in '{name}' or in two sections");
+            }
+
+            if (ReferenceEquals(value, OutOfRange))
+            {
+                outOfRange.Add(property.Name);
+            }
+            else
+            {
+                values.Add(property.Name, value);
             }
         }
     }
 
-    private static object? ReadInt(JsonElement element) =>
-        element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out var value) ? value : null;
-
-    private static object? ReadFloat(JsonElement element) => element.ValueKind switch
+    private static object? ReadInt(JsonElement element)
     {
-        JsonValueKind.Number => float.Parse(element.GetRawText(), NumberStyles.Float, CultureInfo.InvariantCulture),
-        JsonValueKind.String when element.GetString() is "NaN" or "Infinity" or "-Infinity" =>
-            float.Parse(element.GetString()!, NumberStyles.Float, CultureInfo.InvariantCulture),
-        _ => null,
-    };
+        if (element.ValueKind != JsonValueKind.Number)
+        {
+            return null;
+        }
+
+        if (element.TryGetInt32(out var value))
+        {
+            return value;
+        }
+
+        // A whole number beyond the int range is out of range; a fraction is no int at all.
+        var number = double.Parse(element.GetRawText(), NumberStyles.Float, CultureInfo.InvariantCulture);
+        return Math.Abs(number) > int.MaxValue && (double.IsInfinity(number) || number == Math.Floor(number)) ? OutOfRange : null;
+    }
+
+    private static object? ReadFloat(JsonElement element)
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.Number:
+                // Every float is written as a finite number: one that reads as an infinity lies beyond the float range.
+                var value = float.Parse(element.GetRawText(), NumberStyles.Float, CultureInfo.InvariantCulture);
+                return float.IsFinite(value) ? value : OutOfRange;
+            case JsonValueKind.String when element.GetString() is "NaN" or "Infinity" or "-Infinity":
+                return float.Parse(element.GetString()!, NumberStyles.Float, CultureInfo.InvariantCulture);
+            default:
+                return null;
+        }
+    }
 }

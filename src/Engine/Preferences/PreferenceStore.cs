@@ -1,4 +1,5 @@
 using System.Globalization;
+using AtlasRun.Engine.Application;
 using AtlasRun.Engine.Logging;
 
 namespace AtlasRun.Engine.Preferences;
@@ -6,14 +7,18 @@ namespace AtlasRun.Engine.Preferences;
 /// <summary>
 /// The device's key-value store of ints, floats and strings, kept in one owner-only JSON file. Every change is
 /// written at once and atomically, so a value set just before a crash is there after the restart and the file
-/// is never torn. A file that cannot be read is moved aside (never deleted) with a warning and the store starts
-/// empty. Each key holds one type: reading it with another type's getter returns that getter's default, and
+/// is never torn. A file that cannot be read (damaged, no regular file, larger than <see cref="LargestFile"/>) is
+/// moved aside (never deleted) with a warning and the store starts empty; a number beyond its type's range is
+/// reported and only its key reads as the default. Each key holds one type: reading it with another type's getter returns that getter's default, and
 /// setting it with another type replaces it. Values are never logged, since some keys are credentials.
 /// </summary>
 public sealed class PreferenceStore
 {
     /// <summary>The file's name inside the data folder.</summary>
     public const string FileName = "preferences.json";
+
+    /// <summary>The largest file read; the store holds a few dozen short values, so anything near this is damaged.</summary>
+    public const long LargestFile = 4L * 1024 * 1024;
 
     private readonly Dictionary<string, object> _values;
     private readonly Log? _log;
@@ -136,7 +141,17 @@ public sealed class PreferenceStore
                 return (new Dictionary<string, object>(StringComparer.Ordinal), true);
             }
 
-            return (PreferenceFileFormat.Read(File.ReadAllBytes(path)), true);
+            var (values, outOfRange) = PreferenceFileFormat.Read(RegularFile.ReadAllBytes(path, LargestFile));
+            foreach (var key in outOfRange)
+            {
+                log.Warning($"the preferences file {path}: the number under '{key}' is beyond the range of its type; that key reads as its default");
+            }
+
+            return (values, true);
+        }
+        catch (FileNotFoundException)
+        {
+            return (new Dictionary<string, object>(StringComparer.Ordinal), true);
         }
         catch (InvalidDataException e)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using AtlasRun.Engine.Layout;
+using AtlasRun.Engine.Mathematics;
 using AtlasRun.Engine.Ui;
 
 namespace AtlasRun.Engine.Rendering;
@@ -9,12 +10,16 @@ namespace AtlasRun.Engine.Rendering;
 /// without a canvas at 0; at equal order the active scene's roots first, in sibling order), each batch depth
 /// first with parents under their children. Inactive objects, disabled graphics and anything fully
 /// transparent are skipped; canvas group alpha multiplies down the tree and masks clip what lies below them.
-/// Layout groups and fitters are brought up to date first.
+/// Inside a mask, an item of a layout group (a list's row, a grid's cell) whose rectangle lies wholly outside
+/// the mask is skipped with everything below it, so a list of hundreds of rows costs what its visible rows
+/// cost; an item's drawing is taken to stay inside its rectangle, as a scrolling list's rows do. Layout groups
+/// and fitters are brought up to date first.
 /// </summary>
 public sealed class SceneRenderer
 {
     private readonly EngineContext _context;
     private readonly UiDrawer _drawer;
+    private readonly List<Rect2> _clips = new();
 
     public SceneRenderer(EngineContext context)
     {
@@ -28,6 +33,7 @@ public sealed class SceneRenderer
         var ui = _context.Ui;
         ui.UpdateLayout();
         _drawer.Target = target;
+        _clips.Clear();
         var batches = ui.CollectBatches();
         for (var b = 0; b < batches.Count; b++)
         {
@@ -45,7 +51,9 @@ public sealed class SceneRenderer
                 alpha *= info.GroupAlpha;
                 if (info.Clips)
                 {
-                    target.PushClip(UiSystem.DesignBounds(ancestor.Rect, ancestor.WorldMatrix * DesignSpace.WorldToDesignMatrix));
+                    var clip = UiSystem.DesignBounds(ancestor.Rect, ancestor.WorldMatrix * DesignSpace.WorldToDesignMatrix);
+                    target.PushClip(clip);
+                    PushClip(clip);
                     clips++;
                 }
             }
@@ -58,6 +66,7 @@ public sealed class SceneRenderer
             for (var i = 0; i < clips; i++)
             {
                 target.PopClip();
+                _clips.RemoveAt(_clips.Count - 1);
             }
         }
 
@@ -85,6 +94,11 @@ public sealed class SceneRenderer
         }
 
         var toDesign = node.LocalMatrix * parentToDesign;
+        if (_clips.Count > 0 && IsLaidOutItem(node) && IsEmpty(UiSystem.DesignBounds(node.Rect, toDesign).Intersect(_clips[^1])))
+        {
+            return;
+        }
+
         var components = go.Components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -102,7 +116,9 @@ public sealed class SceneRenderer
 
         if (info.Clips)
         {
-            _drawer.Target.PushClip(UiSystem.DesignBounds(node.Rect, toDesign));
+            var clip = UiSystem.DesignBounds(node.Rect, toDesign);
+            _drawer.Target.PushClip(clip);
+            PushClip(clip);
         }
 
         var children = node.Children;
@@ -114,6 +130,31 @@ public sealed class SceneRenderer
         if (info.Clips)
         {
             _drawer.Target.PopClip();
+            _clips.RemoveAt(_clips.Count - 1);
         }
+    }
+
+    private void PushClip(Rect2 clip) => _clips.Add(_clips.Count > 0 ? clip.Intersect(_clips[^1]) : clip);
+
+    private static bool IsEmpty(Rect2 rect) => rect.Width <= 0f || rect.Height <= 0f;
+
+    private static bool IsLaidOutItem(RectTransform node)
+    {
+        var parent = node.Parent?.GameObject;
+        if (parent is null)
+        {
+            return false;
+        }
+
+        var components = parent.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is LayoutGroup { Enabled: true })
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

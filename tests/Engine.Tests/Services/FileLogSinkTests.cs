@@ -38,6 +38,24 @@ public sealed class FileLogSinkTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Two_sinks_on_one_file_keep_every_line_whole()
+    {
+        // Two processes on one folder each hold the log open; appending keeps both their lines.
+        var path = _folder.File(FileLogSink.FileName);
+        using var first = new FileLogSink(path, LogLevel.Information, new FixedClock());
+        using var second = new FileLogSink(path, LogLevel.Information, new FixedClock());
+        for (var i = 0; i < 50; i++)
+        {
+            first.Write(LogLevel.Information, $"first {i}");
+            second.Write(LogLevel.Information, $"second {i} is a longer line than the first one's");
+        }
+
+        var lines = File.ReadAllLines(path);
+        Assert.Equal(100, lines.Length);
+        Assert.All(lines, line => Assert.Matches(@"^2024-03-05T07:08:09\.000Z \[Information\] (first \d+|second \d+ is a longer line than the first one's)$", line));
+    }
+
     private sealed class FixedClock : TimeProvider
     {
         // 8 in the morning local time in a zone an hour ahead: the file must still show UTC.

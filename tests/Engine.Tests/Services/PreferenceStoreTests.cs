@@ -72,7 +72,7 @@ public sealed class PreferenceStoreTests : IDisposable
         // The process dies after the new content reached the temporary file but before the rename.
         writer.BeforeRename = () => throw new SimulatedCrash();
         Assert.Throws<SimulatedCrash>(() => writer.SetInt("Energy.Current", 3));
-        Assert.True(File.Exists(_path + ".tmp"));
+        Assert.True(File.Exists(AtomicFileWriter.TemporaryPath(_path)));
 
         var restarted = Open();
         Assert.Equal(17, restarted.GetInt("Energy.Current"));
@@ -82,14 +82,14 @@ public sealed class PreferenceStoreTests : IDisposable
         // The leftover is neither read nor in the way of the next write.
         restarted.SetInt("Energy.Current", 4);
         Assert.Equal(4, Open().GetInt("Energy.Current"));
-        Assert.False(File.Exists(_path + ".tmp"));
+        Assert.False(File.Exists(AtomicFileWriter.TemporaryPath(_path)));
     }
 
     [Fact]
     public void A_garbage_temporary_file_is_ignored()
     {
         Open().SetInt("TimesPlayed", 8);
-        File.WriteAllText(_path + ".tmp", "{\"version\":1,\"ints\":{\"TimesPl");
+        File.WriteAllText(AtomicFileWriter.TemporaryPath(_path), "{\"version\":1,\"ints\":{\"TimesPl");
 
         Assert.Equal(8, Open().GetInt("TimesPlayed"));
         Assert.Empty(_sink.Entries);
@@ -102,7 +102,6 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData("{\"version\":2,\"strings\":{\"CustomID\":\"secret-token\"}}")]
     [InlineData("{\"version\":1,\"ints\":{\"GoldCoins\":\"secret-token\"}}")]
     [InlineData("{\"version\":1,\"ints\":{\"GoldCoins\":1.5}}")]
-    [InlineData("{\"version\":1,\"ints\":{\"GoldCoins\":99999999999}}")]
     [InlineData("{\"version\":1,\"ints\":{\"CustomID\":1},\"strings\":{\"CustomID\":\"secret-token\"}}")]
     public void A_corrupt_file_is_moved_aside_with_a_warning_and_the_store_starts_empty(string content)
     {
@@ -121,6 +120,80 @@ public sealed class PreferenceStoreTests : IDisposable
         store.SetInt("GoldCoins", 240);
         Assert.Equal(240, Open().GetInt("GoldCoins"));
         Assert.Single(_sink.Entries);
+    }
+
+    [Theory]
+    [InlineData("\"ints\":{\"GoldCoins\":99999999999,\"TimesPlayed\":3}", "GoldCoins")]
+    [InlineData("\"ints\":{\"GoldCoins\":-1e20,\"TimesPlayed\":3}", "GoldCoins")]
+    [InlineData("\"ints\":{\"TimesPlayed\":3},\"floats\":{\"Volume\":1e39}", "Volume")]
+    public void A_number_beyond_its_type_is_reported_and_only_its_key_reads_as_the_default(string sections, string key)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+        File.WriteAllText(_path, $"{{\"version\":1,{sections},\"strings\":{{\"CustomID\":\"secret-token\"}}}}");
+
+        var store = Open();
+
+        Assert.False(store.HasKey(key));
+        Assert.Equal(240, store.GetInt(key, 240));
+        Assert.Equal(3, store.GetInt("TimesPlayed"));
+        Assert.Equal("secret-token", store.GetString("CustomID"));
+        var warning = Assert.Single(_sink.Messages(LogLevel.Warning));
+        Assert.Contains($"'{key}' is beyond the range of its type", warning);
+        Assert.DoesNotContain("secret-token", warning);
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(_path)!, PreferenceStore.FileName + ".unreadable-*"));
+    }
+
+    [Fact]
+    public void A_file_that_starts_with_a_byte_order_mark_is_read()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+        File.WriteAllBytes(_path, [0xEF, 0xBB, 0xBF, .. System.Text.Encoding.UTF8.GetBytes("{\"version\":1,\"ints\":{\"TimesPlayed\":3}}")]);
+
+        Assert.Equal(3, Open().GetInt("TimesPlayed"));
+        Assert.Empty(_sink.Entries);
+    }
+
+    public static TheoryData<string> NotRegularFiles => new() { "fifo", "zero", "large" };
+
+    [Theory]
+    [MemberData(nameof(NotRegularFiles))]
+    public async Task A_pipe_a_device_or_a_huge_file_is_set_aside_without_being_read(string kind)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+        switch (kind)
+        {
+            case "fifo":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", _path))
+                {
+                    mkfifo.WaitForExit();
+                    Assert.Equal(0, mkfifo.ExitCode);
+                }
+
+                break;
+            case "zero":
+                File.CreateSymbolicLink(_path, "/dev/zero");
+                break;
+            default:
+                using (var file = File.Create(_path))
+                {
+                    file.SetLength(PreferenceStore.LargestFile + 1);
+                }
+
+                break;
+        }
+
+        // A pipe would block its reader until a writer comes, so the store is opened on another thread with a limit.
+        var store = await Task.Run(Open).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.False(store.HasKey("TimesPlayed"));
+        Assert.Contains("could not be read", Assert.Single(_sink.Messages(LogLevel.Warning)));
+        store.SetInt("TimesPlayed", 1);
+        Assert.Equal(1, Open().GetInt("TimesPlayed"));
     }
 
     [Fact]

@@ -115,6 +115,30 @@ public class InputDispatchTests
     }
 
     [Fact]
+    public void A_press_and_its_release_in_one_frame_are_one_click_on_what_is_under_the_pointer()
+    {
+        List<string> entries = new();
+        Counter clicks = null!;
+        var ui = new UiScene(s =>
+        {
+            (var button, clicks) = UiScene.CountingButton(s.Root, "A", Vector2.Zero, new Vector2(100f, 100f));
+            button.GameObject.AddComponent<UpDownJournal>().Entries = entries;
+        });
+
+        // A quick tap: the host saw the button go down and come up between two frames.
+        var input = ui.Host.Context.Input;
+        input.PointerPosition = ui.Screen(new Vector2(540f, 960f));
+        input.PointerPressed = true;
+        input.PointerReleased = true;
+        ui.Host.Step();
+
+        Assert.Equal(1, clicks.Count);
+        Assert.Equal(["A.Down", "A.Up"], entries);
+        ui.Host.Step();
+        Assert.Equal(1, clicks.Count);
+    }
+
+    [Fact]
     public void A_disabled_event_system_delivers_nothing_and_forgets_the_press_it_was_holding()
     {
         EventJournal journal = null!;

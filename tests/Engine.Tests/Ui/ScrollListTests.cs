@@ -44,6 +44,18 @@ public class ScrollListTests
     }
 
     [Fact]
+    public void Only_the_rows_inside_the_mask_are_drawn_as_the_list_scrolls()
+    {
+        Assert.Equal([0, 1, 2, 3], DrawnRows());
+
+        // Half a row scrolled: the rows cut by the mask's edges are drawn, clipped, and so are the ones between.
+        _ui.Host.Drag(Screen(540f, 1010f), Screen(540f, 1310f), steps: 6);
+        _ui.Host.Step();
+
+        Assert.Equal([3, 4, 5, 6], DrawnRows());
+    }
+
+    [Fact]
     public void A_drag_scrolls_the_list_and_clicks_nothing()
     {
         _ui.Host.Drag(Screen(540f, 1010f), Screen(540f, 1310f), steps: 6);
@@ -95,6 +107,18 @@ public class ScrollListTests
 
         Assert.True(afterOne > atRelease && afterTwo > afterOne, $"{atRelease} {afterOne} {afterTwo}");
         Assert.True(afterTwo - afterOne < afterOne - atRelease);
+    }
+
+    // The rows each draw one quad; a quad's centre tells its row (row i's centre is at design y 1110 - 100 i plus the scroll).
+    private List<int> DrawnRows()
+    {
+        var scroll = _content.AnchoredPosition.Y;
+        return _ui.Host.Draw().Triangles
+            .Select(t => (int)MathF.Round((1110f + scroll - t.Vertices.Average(v => v.Position.Y)) / 100f))
+            .Where(row => row is >= 0 and < 10)
+            .Distinct()
+            .Order()
+            .ToList();
     }
 
     private Vector2 Screen(float x, float y) => _ui.Screen(new Vector2(x, y));

@@ -1,0 +1,118 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using AtlasRun.Engine.Logging;
+using Raylib_cs;
+using RaylibApi = Raylib_cs.Raylib;
+
+namespace AtlasRun.Engine.Raylib;
+
+/// <summary>
+/// Sends Raylib's own warnings and errors to the game's log, and watches the window's opening: when Raylib's
+/// window system fails to start, Raylib goes on into OpenGL calls that end the process with a segmentation
+/// fault, so the log gets the clear message and the process ends at once with <see cref="WindowFailureExitCode"/>.
+/// </summary>
+internal static unsafe class RaylibTraceLog
+{
+    /// <summary>The exit code when the window cannot be opened, as the executable uses for every start-up failure.</summary>
+    public const int WindowFailureExitCode = 1;
+
+    private static Log? _log;
+    private static TraceLogLevel _minimum = TraceLogLevel.Warning;
+    private static bool _opening;
+    private static string? _lastError;
+
+    /// <summary>Routes Raylib's messages of <paramref name="minimum"/> and above to <paramref name="log"/>; a later call replaces the log.</summary>
+    public static void Attach(Log log, TraceLogLevel minimum)
+    {
+        _log = log;
+        _minimum = minimum;
+        RaylibApi.SetTraceLogLevel(minimum);
+        RaylibApi.SetTraceLogCallback(&Write);
+    }
+
+    /// <summary>Runs <paramref name="call"/> with Raylib's warnings left out, for a call whose failure the caller reports itself.</summary>
+    public static void Quietly(Action call) => Quietly(() =>
+    {
+        call();
+        return 0;
+    });
+
+    /// <summary>As <see cref="Quietly(Action)"/>, for a call with a result.</summary>
+    public static T Quietly<T>(Func<T> call)
+    {
+        RaylibApi.SetTraceLogLevel(TraceLogLevel.Error);
+        try
+        {
+            return call();
+        }
+        finally
+        {
+            RaylibApi.SetTraceLogLevel(_minimum);
+        }
+    }
+
+    /// <summary>Runs Raylib's window opening; a failure of the window system inside it ends the process with the message.</summary>
+    public static void Opening(Action open)
+    {
+        _opening = true;
+        _lastError = null;
+        try
+        {
+            open();
+        }
+        finally
+        {
+            _opening = false;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Write(int level, sbyte* format, sbyte* args)
+    {
+        var message = Raylib_cs.Logging.GetLogMessage((nint)format, (nint)args);
+        var traceLevel = (TraceLogLevel)level;
+        if (_opening && message.StartsWith("GLFW: Failed to initialize", StringComparison.Ordinal))
+        {
+            // The window system's own error came just before and says more than Raylib's summary.
+            var reason = _lastError ?? message;
+            var text = new WindowOpenException($"the display refused the window ({reason})").Message;
+            if (_log is { } log)
+            {
+                log.Error($"AtlasRun stopped: {text}");
+            }
+            else
+            {
+                Console.Error.WriteLine($"AtlasRun stopped: {text}");
+            }
+
+            Environment.Exit(WindowFailureExitCode);
+        }
+
+        if (traceLevel >= TraceLogLevel.Warning)
+        {
+            _lastError = message;
+        }
+
+        switch (traceLevel)
+        {
+            case TraceLogLevel.Warning:
+                Forward(LogLevel.Warning, message);
+                break;
+            case >= TraceLogLevel.Error:
+                Forward(LogLevel.Error, message);
+                break;
+        }
+    }
+
+    private static void Forward(LogLevel level, string message)
+    {
+        if (_log is { } log)
+        {
+            log.Write(level, $"raylib: {message}");
+        }
+        else
+        {
+            Console.Error.WriteLine($"raylib: {message}");
+        }
+    }
+}

@@ -1,0 +1,215 @@
+using System.Net.Sockets;
+
+namespace AtlasRun.Smoke.Tests;
+
+/// <summary>
+/// One table of broken inputs run against the real executable: each ends with its clear message, once, and its
+/// exit code, never with a crash. The game's exit codes: 1 for what stops it, 2 for a bad command line, 3 for
+/// a data folder another copy is running on.
+/// </summary>
+public sealed class BrokenInputTests : IDisposable
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
+
+    private readonly DesktopCopy _copy = new("settings", "sprites", "fonts");
+
+    public static TheoryData<string, int, string> Cases => new()
+    {
+        { "a settings value of the wrong kind", 1, "AtlasRun stopped: " },
+        { "a picture that cannot be decoded", 1, "AtlasRun stopped: assets/sprites/button.png: texture 'sprites/button.png': " },
+        { "a font of random bytes", 1, "AtlasRun stopped: assets/fonts/Nunito-ExtraBold.ttf: not a usable TrueType or OpenType font: it does not start" },
+        { "a font header followed by garbage", 1, "AtlasRun stopped: assets/fonts/Nunito-ExtraBold.ttf: not a usable TrueType or OpenType font: its " },
+        { "a display without GLX", 1, "AtlasRun stopped: the window could not be opened: the X display '{display}' has no GLX extension" },
+        { "OpenGL below 3.3", 1, "AtlasRun stopped: the window could not be opened: the X display '{display}' offers no OpenGL 3.3 core context" },
+        { "a display that refuses the window after the check", 1, "AtlasRun stopped: the window could not be opened: the display refused the window" },
+        { "a second copy on the same data folder", 3, "AtlasRun: another AtlasRun is already running on the data folder '{data}'" },
+        { "--screenshot in a folder that cannot be written", 2, "AtlasRun: --screenshot '/proc/atlasrun.png': its folder '/proc' cannot be written" },
+        { "--screenshot naming a folder", 2, "AtlasRun: --screenshot '{data}' is a folder" },
+        { "--data-dir naming a file", 2, "AtlasRun: --data-dir '{file}' is a file, not a folder" },
+    };
+
+    [WindowTheory]
+    [MemberData(nameof(Cases))]
+    public void A_broken_input_ends_with_its_message_and_exit_code(string input, int exitCode, string message)
+    {
+        var data = _copy.Folder("data");
+        var file = Path.Combine(_copy.Folder("files"), "plain.txt");
+        File.WriteAllText(file, "not a folder");
+        var args = new List<string> { "--data-dir", data, "--screenshot", Path.Combine(_copy.Folder("shots"), "shot.png"), "--after", "0" };
+        var environment = new Dictionary<string, string>();
+        using var shared = XvfbDisplay.Open();
+        XvfbDisplay? own = null;
+        var display = shared.Name;
+        var holders = new List<Socket>();
+        System.Diagnostics.Process? first = null;
+        try
+        {
+            switch (input)
+            {
+                case "a settings value of the wrong kind":
+                    File.WriteAllText(_copy.Asset("settings/FlagsTimerSettings.json"), "{\"initialTime\": \"soon\", \"bonusAfter\": 10, \"bonusAmount\": 5}");
+                    message += $"{_copy.Asset("settings/FlagsTimerSettings.json")}: initialTime: must be a whole number";
+                    break;
+                case "a picture that cannot be decoded":
+                    File.WriteAllBytes(_copy.Asset("sprites/button.png"), [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 1, 2, 3, 4, 5, 6]);
+                    break;
+                case "a font of random bytes":
+                    File.WriteAllBytes(_copy.Asset("fonts/Nunito-ExtraBold.ttf"), Garbage(200_000, seed: 3));
+                    break;
+                case "a font header followed by garbage":
+                    var font = File.ReadAllBytes(_copy.Asset("fonts/Nunito-ExtraBold.ttf"));
+                    Garbage(font.Length, seed: 5).AsSpan(400).CopyTo(font.AsSpan(400));
+                    File.WriteAllBytes(_copy.Asset("fonts/Nunito-ExtraBold.ttf"), font);
+                    break;
+                case "a display without GLX":
+                    own = XvfbDisplay.StartPrivate("-noreset", "-extension", "GLX");
+                    display = own.Name;
+                    break;
+                case "OpenGL below 3.3":
+                    environment["MESA_GL_VERSION_OVERRIDE"] = "3.2";
+                    break;
+                case "a display that refuses the window after the check":
+                    // A server full but for one client: the check's connection gets in, the window's own does not.
+                    own = XvfbDisplay.StartPrivate("-noreset", "-maxclients", "64");
+                    display = own.Name;
+                    FillAllButOne(own.Name, holders);
+                    break;
+                case "a second copy on the same data folder":
+                    first = DesktopProcess.Start(["--data-dir", data, "--scene", "Sample"], display, _copy.AssemblyPath, null, out _);
+                    WaitForLock(Path.Combine(data, "AtlasRun.lock"), first);
+                    break;
+                case "--screenshot in a folder that cannot be written":
+                    args[3] = "/proc/atlasrun.png";
+                    break;
+                case "--screenshot naming a folder":
+                    args[3] = data;
+                    break;
+                case "--data-dir naming a file":
+                    args[1] = file;
+                    break;
+            }
+
+            var run = DesktopProcess.Run(args, display, Limit, _copy.AssemblyPath, environment);
+
+            var expected = message.Replace("{display}", display, StringComparison.Ordinal).Replace("{data}", data, StringComparison.Ordinal).Replace("{file}", file, StringComparison.Ordinal);
+            Assert.True(run.ExitCode == exitCode, $"exit code {run.ExitCode} instead of {exitCode}:\n{run.Output}");
+            Assert.True(Count(run.Output, expected) == 1, $"'{expected}' is not said exactly once:\n{run.Output}");
+            Assert.DoesNotContain("Unhandled exception", run.Output, StringComparison.Ordinal);
+            Assert.DoesNotContain("ALSA lib", run.Output, StringComparison.Ordinal);
+            if (exitCode == 1)
+            {
+                Assert.Contains(expected["AtlasRun stopped: ".Length..], File.ReadAllText(Path.Combine(args[1], "AtlasRun.log")), StringComparison.Ordinal);
+            }
+        }
+        finally
+        {
+            if (first is not null)
+            {
+                first.Kill(entireProcessTree: true);
+                first.WaitForExit();
+                first.Dispose();
+            }
+
+            holders.ForEach(h => h.Dispose());
+            own?.Dispose();
+        }
+    }
+
+    [WindowFact]
+    public void An_existing_screenshot_is_replaced_only_with_a_warning()
+    {
+        var shot = Path.Combine(_copy.Folder("shots"), "shot.png");
+        File.WriteAllText(shot, "an older picture");
+        using var display = XvfbDisplay.Open();
+
+        var run = DesktopProcess.Run(["--data-dir", _copy.Folder("data"), "--scene", "Sample", "--screenshot", shot, "--after", "0"], display.Name, Limit, _copy.AssemblyPath);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Output}");
+        Assert.Contains($"[Warning] --screenshot '{shot}' exists; the new picture replaces it", run.Output, StringComparison.Ordinal);
+        Assert.Equal(540, PngImage.Read(shot).Width);
+    }
+
+    [WindowFact]
+    public void A_server_that_resets_when_its_last_client_leaves_still_gets_every_window()
+    {
+        // The check's connection is the server's only client until the window's own arrives; if it hung up first,
+        // the server would reset under the window's opening.
+        using var resetting = XvfbDisplay.StartPrivate();
+        for (var i = 0; i < 4; i++)
+        {
+            var run = DesktopProcess.Run(["--data-dir", _copy.Folder("data"), "--scene", "Sample", "--screenshot", Path.Combine(_copy.Folder("shots"), $"{i}.png"), "--after", "0"], resetting.Name, Limit, _copy.AssemblyPath);
+
+            Assert.True(run.ExitCode == 0, $"start {i}: exit code {run.ExitCode}:\n{run.Output}");
+        }
+    }
+
+    public void Dispose() => _copy.Dispose();
+
+    private static int Count(string text, string part)
+    {
+        var count = 0;
+        for (var at = text.IndexOf(part, StringComparison.Ordinal); at >= 0; at = text.IndexOf(part, at + part.Length, StringComparison.Ordinal))
+        {
+            count++;
+        }
+
+        return count;
+    }
+
+    private static byte[] Garbage(int length, int seed)
+    {
+        var bytes = new byte[length];
+        new Random(seed).NextBytes(bytes);
+        return bytes;
+    }
+
+    // Opens connections that complete the X handshake until the server turns one away, then frees one slot.
+    private static void FillAllButOne(string display, List<Socket> holders)
+    {
+        var path = $"/tmp/.X11-unix/X{display.TrimStart(':')}";
+        while (holders.Count < 1000)
+        {
+            var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            socket.Connect(new UnixDomainSocketEndPoint(path));
+            socket.Send([(byte)'l', 0, 11, 0, 0, 0, 0, 0, 0, 0, 0, 0]);
+            var answer = new byte[1];
+            if (socket.Receive(answer) != 1 || answer[0] != 1)
+            {
+                socket.Dispose();
+                break;
+            }
+
+            holders.Add(socket);
+        }
+
+        holders[^1].Dispose();
+        holders.RemoveAt(holders.Count - 1);
+        Thread.Sleep(200);
+    }
+
+    // The first copy holds the lock once it is past its start-up checks.
+    private static void WaitForLock(string lockFile, System.Diagnostics.Process first)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+        while (DateTime.UtcNow < deadline && !first.HasExited)
+        {
+            if (File.Exists(lockFile))
+            {
+                try
+                {
+                    using (new FileStream(lockFile, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+                    {
+                    }
+                }
+                catch (IOException)
+                {
+                    return;
+                }
+            }
+
+            Thread.Sleep(50);
+        }
+
+        throw new InvalidOperationException("the first copy never took the data folder's lock");
+    }
+}

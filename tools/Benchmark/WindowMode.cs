@@ -1,0 +1,216 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Reflection;
+using AtlasRun.Engine;
+using AtlasRun.Engine.Application;
+using AtlasRun.Engine.Assets;
+using AtlasRun.Engine.Audio;
+using AtlasRun.Engine.Logging;
+using AtlasRun.Engine.Preferences;
+using AtlasRun.Engine.Raylib;
+using AtlasRun.Engine.Randomness;
+using AtlasRun.Engine.Rendering;
+using AtlasRun.Game.Core;
+using AtlasRun.Game.Core.SceneLoading;
+using AtlasRun.Game.Core.Startup;
+using RaylibApi = Raylib_cs.Raylib;
+
+namespace AtlasRun.Benchmark;
+
+/// <summary>
+/// The real window under X (Xvfb with Mesa's software OpenGL on a machine without a screen), side by side with
+/// bare Raylib: process start to first frame against the bare program's, the game's frame (update, draw
+/// submission, present) against a raw replay of the same frame's primitives, stage loads with real decoding,
+/// peak memory, and a list of 1,000 rows against one of 10.
+/// </summary>
+internal sealed class WindowMode : IBenchmarkMode
+{
+    private const int Starts = 7;
+    private const int Loads = 7;
+    private const int MeasuredFrames = 600;
+    private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(3);
+
+    public string Name => "window";
+
+    public string Summary => "start-up, frame, loads, memory and long lists in the real window (needs DISPLAY)";
+
+    public int Run(IReadOnlyList<string> args)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.Error.WriteLine("the window mode needs an X display: run it under Xvfb (Xvfb :N -screen 0 1280x1024x24 -noreset & DISPLAY=:N)");
+            return 2;
+        }
+
+        var (game, bare) = StartUps();
+        var log = new Log();
+        using var host = new RaylibHost(new RaylibWindowOptions { TargetFrameRate = 0 }, log);
+        var stage = PlayStage(host, log);
+        var loads = StageLoads(host, stage.Context);
+        var shortList = ListFrames(host, log, 10);
+        var longList = ListFrames(host, log, 1000);
+        var ownPeak = TimedProcess.OwnPeakMiB();
+
+        var c = CultureInfo.InvariantCulture;
+        Console.WriteLine("AtlasRun in the real window beside bare Raylib-cs (medians; p95 in brackets)");
+        Console.WriteLine(string.Create(c, $"start-up to first frame  game {game.Time.Quantile(0.5),7:0} ms   bare window {bare.Time.Quantile(0.5),7:0} ms   ratio {game.Time.Quantile(0.5) / bare.Time.Quantile(0.5):0.00} (budget 1.5)"));
+        Console.WriteLine(string.Create(c, $"peak memory at start-up  game {game.Memory.Quantile(0.5),7:0} MiB  bare window {bare.Memory.Quantile(0.5),7:0} MiB  ratio {game.Memory.Quantile(0.5) / bare.Memory.Quantile(0.5):0.00} (budget 1.5)"));
+        Console.WriteLine(string.Create(c, $"Flags stage frame        game {stage.Frame.Quantile(0.5),7:0.000} ms  [{stage.Frame.Quantile(0.95):0.000}]   raw replay {stage.Replay.Quantile(0.5):0.000} ms [{stage.Replay.Quantile(0.95):0.000}]   ratio {stage.Frame.Quantile(0.5) / stage.Replay.Quantile(0.5):0.00} (budget 1.1)"));
+        Console.WriteLine(string.Create(c, $"  of which update        {stage.Update.Quantile(0.5),7:0.000} ms (budget 0.5)   draw submission {stage.Draw.Quantile(0.5):0.000} ms   present {stage.Present.Quantile(0.5):0.000} ms"));
+        foreach (var (name, samples) in loads)
+        {
+            Console.WriteLine(string.Create(c, $"{name + " load",-24} {samples.Quantile(0.5),7:0.0} ms   p95 {samples.Quantile(0.95),7:0.0} ms   with every picture decoded again (budget 150)"));
+        }
+
+        Console.WriteLine(string.Create(c, $"list frame               1,000 rows {longList.Quantile(0.5),7:0.000} ms   10 rows {shortList.Quantile(0.5),7:0.000} ms   ratio {longList.Quantile(0.5) / shortList.Quantile(0.5):0.00}"));
+        Console.WriteLine(string.Create(c, $"peak memory of this run  {ownPeak,7:0} MiB (the stage, every load and both lists)"));
+        return 0;
+    }
+
+    // Each start is the whole process: the game's executable and the bare program, each saving its first frame.
+    private static ((Samples Time, Samples Memory) Game, (Samples Time, Samples Memory) Bare) StartUps()
+    {
+        var desktop = typeof(WindowMode).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "DesktopAssembly").Value!;
+        var self = typeof(WindowMode).Assembly.Location;
+        var folder = Directory.CreateTempSubdirectory("atlasrun-bench-");
+        var game = (new Samples(), new Samples());
+        var bare = (new Samples(), new Samples());
+        try
+        {
+            for (var i = -1; i < Starts; i++)
+            {
+                // The first round only warms the disk cache.
+                var (gameTime, gamePeak) = TimedProcess.Run("dotnet", [desktop, "--data-dir", Path.Combine(folder.FullName, $"data{i}"), "--screenshot", Path.Combine(folder.FullName, $"game{i}.png"), "--after", "0"]);
+                var (bareTime, barePeak) = TimedProcess.Run("dotnet", [self, "bare", Path.Combine(folder.FullName, $"bare{i}.png")]);
+                if (i >= 0)
+                {
+                    game.Item1.Add(gameTime);
+                    game.Item2.Add(gamePeak);
+                    bare.Item1.Add(bareTime);
+                    bare.Item2.Add(barePeak);
+                }
+            }
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+
+        return (game, bare);
+    }
+
+    private static EngineContext NewContext(RaylibHost host, Log log)
+    {
+        var context = new EngineContext(log);
+        var device = new SilentAudioDevice();
+        context.Audio = new AudioSystem(device);
+        context.Assets = new AssetStore(AssetStore.FindRoot(), new RaylibAssetDecoder(device));
+        context.Application = new ApplicationServices(Path.Combine(Path.GetTempPath(), "atlasrun-bench-data"), log, host.ScreenCapture);
+        context.Preferences = PreferenceStore.InMemory();
+        context.Random = new SeededRandom(7);
+        return context;
+    }
+
+    private sealed record StageFrames(EngineContext Context, Samples Update, Samples Draw, Samples Present, Samples Frame, Samples Replay);
+
+    private static StageFrames PlayStage(RaylibHost host, Log log)
+    {
+        var context = NewContext(host, log);
+        GameStartup.Start(context, nameof(Scene.Flags));
+        var renderer = new SceneRenderer(context);
+        var update = new Samples();
+        var draw = new Samples();
+        var present = new Samples();
+        var frame = new Samples();
+        Frames(host, context, renderer, update, draw, present, frame);
+
+        // The same frame's primitives, recorded once and drawn again with bare Raylib calls.
+        var recording = new RecordingDrawContext();
+        renderer.Draw(recording);
+        var replay = new RawReplay(recording.Commands, context.Screen);
+        var replayed = new Samples();
+        Loop(() =>
+        {
+            var start = Stopwatch.GetTimestamp();
+            RaylibApi.BeginDrawing();
+            RaylibApi.ClearBackground(Raylib_cs.Color.Black);
+            replay.Draw();
+            RaylibApi.EndDrawing();
+            return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }, replayed);
+        return new StageFrames(context, update, draw, present, frame, replayed);
+    }
+
+    private static void Frames(RaylibHost host, EngineContext context, SceneRenderer renderer, Samples? update, Samples? draw, Samples? present, Samples frame)
+    {
+        Loop(() =>
+        {
+            var start = Stopwatch.GetTimestamp();
+            context.Screen.WindowSize = RaylibHost.WindowSize;
+            context.Step(1f / 60f);
+            var updated = Stopwatch.GetTimestamp();
+            RaylibApi.BeginDrawing();
+            RaylibApi.ClearBackground(Raylib_cs.Color.Black);
+            host.DrawContext.BeginFrame(context.Screen);
+            renderer.Draw(host.DrawContext);
+            host.DrawContext.EndFrame();
+            var drawn = Stopwatch.GetTimestamp();
+            RaylibApi.EndDrawing();
+            var shown = Stopwatch.GetTimestamp();
+            update?.Add(Stopwatch.GetElapsedTime(start, updated).TotalMilliseconds);
+            draw?.Add(Stopwatch.GetElapsedTime(updated, drawn).TotalMilliseconds);
+            present?.Add(Stopwatch.GetElapsedTime(drawn, shown).TotalMilliseconds);
+            return Stopwatch.GetElapsedTime(start, shown).TotalMilliseconds;
+        }, frame);
+    }
+
+    // Frames for the warm-up time, unmeasured, then the measured ones; the samples of the warm-up are dropped.
+    private static void Loop(Func<double> frame, Samples samples)
+    {
+        var warm = Stopwatch.StartNew();
+        while (warm.Elapsed < WarmUp)
+        {
+            frame();
+        }
+
+        samples.Clear();
+        for (var i = 0; i < MeasuredFrames; i++)
+        {
+            samples.Add(frame());
+        }
+    }
+
+    private static List<(string Stage, Samples Load)> StageLoads(RaylibHost host, EngineContext context)
+    {
+        var results = new List<(string, Samples)>();
+        foreach (var stage in new[] { Scene.Flags, Scene.Borders, Scene.Cities, Scene.Landmarks })
+        {
+            var samples = new Samples();
+            for (var i = 0; i < Loads; i++)
+            {
+                // A fresh store decodes every picture and font again, as the first load of a run does.
+                context.Assets = new AssetStore(context.Assets.Root, context.Assets.Decoder);
+                SceneLoader.Load(stage, async: false);
+                var start = Stopwatch.GetTimestamp();
+                context.Step(1f / 60f);
+                samples.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                RaylibApi.BeginDrawing();
+                RaylibApi.EndDrawing();
+            }
+
+            results.Add((stage.ToString(), samples));
+        }
+
+        return results;
+    }
+
+    private static Samples ListFrames(RaylibHost host, Log log, int rows)
+    {
+        var context = NewContext(host, log);
+        context.Scenes.Register("List", scene => BenchmarkScene.Build(scene, rows));
+        context.Start("List");
+        var frame = new Samples();
+        Frames(host, context, new SceneRenderer(context), null, null, null, frame);
+        return frame;
+    }
+}
