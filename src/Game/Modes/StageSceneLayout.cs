@@ -57,33 +57,29 @@ internal sealed class StageSceneLayout
         return new StageSceneLayout(scene, stage);
     }
 
-    /// <summary>Adds the stage's sound sources for <paramref name="names"/>, playing into <see cref="SceneMixer"/>.</summary>
-    public AudioSources AddSounds(IEnumerable<string> names) =>
-        AudioSourcesBuilder.Build(Scene.CreateObject("StageAudio"), Context.Assets, SceneMixer, names);
+    /// <summary>
+    /// Adds the stage's sound sources for <paramref name="names"/>, playing into <see cref="SceneMixer"/>, and
+    /// returns them with this stage's clock and the mixer, as every mode's installer binds them.
+    /// </summary>
+    public StageClockAndSounds AddSounds(IEnumerable<string> names) => new(
+        Settings.Timer(Stage),
+        AudioSourcesBuilder.Build(Scene.CreateObject("StageAudio"), Context.Assets, SceneMixer, names),
+        SceneMixer);
 
     /// <summary>
     /// Adds the shop popup, the common and stage installers with their references, then the mode's installer
-    /// <typeparamref name="T"/>, which is returned for the mode to wire. Throws, naming the file, when a stage
-    /// settings asset cannot be read.
+    /// <typeparamref name="TInstaller"/> with <paramref name="objects"/>, what the mode's layout built and loaded.
+    /// Throws, naming the file, when a stage settings asset cannot be read.
     /// </summary>
-    public T AddInstallers<T>()
-        where T : InstallerBehaviour, new()
+    public void AddInstallers<TInstaller, TObjects>(TObjects objects)
+        where TInstaller : ModeInstaller<TObjects>, new()
+        where TObjects : class
     {
         var shop = Shared.AddPopup<ShopPopup>("ShopPopup");
         Shared.AddInstaller<CommonInstaller>().SetReferences(Shared.EventSystem, Shared.LoadingBar, shop, Shared.GlobalMixer);
         Shared.AddInstaller<StageInstaller>().SetReferences(
             new StageSettingsAssets(Settings.ScoreSystem, Settings.Reward, Settings.StageAnimation),
-            new StageObjects(
-                Hud.Countdown,
-                Hud.TimeUp,
-                Hud.AnswerSign,
-                Hud.Timer,
-                Hud.ScoreBar,
-                Hud.BonusPoints,
-                Hud.StageCompletePopup,
-                Hud.GameplayCanvas,
-                Hud.ForegroundCanvas,
-                Hud.PopupCanvas));
-        return Shared.AddInstaller<T>();
+            Hud);
+        Shared.AddInstaller<TInstaller>().SetReferences(objects);
     }
 }

@@ -48,19 +48,7 @@ internal sealed class TestStageScene
         WrongButton = AddButton(buttons.Transform, "WrongButton", 0.75f, () => Container.Answer(false));
         Probe = new GameObject("Probe", Hud.QuestionArea).AddComponent<FirstFrameProbe>();
 
-        shared.AddInstaller<StageInstaller>().SetReferences(
-            settings,
-            new StageObjects(
-                Hud.Countdown,
-                Hud.TimeUp,
-                Hud.AnswerSign,
-                Hud.Timer,
-                Hud.ScoreBar,
-                Hud.BonusPoints,
-                Hud.StageCompletePopup,
-                Hud.GameplayCanvas,
-                Hud.ForegroundCanvas,
-                Hud.PopupCanvas));
+        shared.AddInstaller<StageInstaller>().SetReferences(settings, Hud);
         shared.AddInstaller<TestModeInstaller>().SetReferences(timer, Container, Log);
     }
 

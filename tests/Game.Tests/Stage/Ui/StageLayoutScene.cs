@@ -79,6 +79,6 @@ internal sealed class StageLayoutScene : IDisposable
         var installer = shared.AddInstaller<StageInstaller>();
         installer.SetReferences(
             new StageSettingsAssets(settings.LoadScoreSystemSettings(), settings.LoadRewardSettings(), settings.LoadStageAnimationSettings()),
-            new StageObjects(Hud.Countdown, Hud.TimeUp, Hud.AnswerSign, Hud.Timer, Hud.ScoreBar, Hud.BonusPoints, Hud.StageCompletePopup, Hud.GameplayCanvas, Hud.ForegroundCanvas, Hud.PopupCanvas));
+            Hud);
     }
 }

@@ -41,15 +41,12 @@ internal static class BordersSceneLayout
 
         var data = new ModeDataLoader(stage.Context.Assets);
 
-        stage.AddInstallers<BordersInstaller>().SetReferences(
+        stage.AddInstallers<BordersInstaller, BordersSceneObjects>(new BordersSceneObjects(
+            sounds,
             countries ?? data.LoadBorders(),
             spawningSettings ?? data.LoadBordersSpawningSettings(),
-            stage.Settings.Timer(Scene.Borders),
-            stage.Settings.Timer(Scene.Cities),
             row,
-            map,
-            sounds,
-            stage.SceneMixer);
+            map));
     }
 
     // The card is the outline's parent, which time-up hides; the outline waits at scale 0 for the first question.

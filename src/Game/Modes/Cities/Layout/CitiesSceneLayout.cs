@@ -47,17 +47,13 @@ internal static class CitiesSceneLayout
 
         var sounds = stage.AddSounds(MapTapSounds.Names);
 
-        stage.AddInstallers<CitiesInstaller>().SetReferences(
-            new CitiesAssets(
-                cities,
-                spawningSettings ?? data.LoadCitiesSpawningSettings(),
-                stage.Settings.Timer(Scene.Cities),
-                stage.Settings.Timer(Scene.Landmarks)),
-            map,
-            label,
+        stage.AddInstallers<CitiesInstaller, CitiesSceneObjects>(new CitiesSceneObjects(
             sounds,
-            stage.SceneMixer,
-            stage.Context.Screen);
+            cities,
+            spawningSettings ?? data.LoadCitiesSpawningSettings(),
+            map,
+            stage.Context.Screen,
+            label));
     }
 
     // The name sits on a band just under the HUD; long names shrink to fit.

@@ -39,16 +39,13 @@ internal static class FlagsSceneLayout
         var settingsFolder = Path.Combine(stage.Context.Assets.Root, "settings");
         var data = new ModeDataLoader(stage.Context.Assets);
 
-        stage.AddInstallers<FlagsInstaller>().SetReferences(
+        stage.AddInstallers<FlagsInstaller, FlagsSceneObjects>(new FlagsSceneObjects(
+            sounds,
             data.LoadFlags(),
             FlagsAnimationSettingsLoader.Load(settingsFolder),
             data.LoadFlagsSpawningSettings(),
-            stage.Settings.Timer(Scene.Flags),
-            stage.Settings.Timer(Scene.Borders),
             grid,
-            label,
-            sounds,
-            stage.SceneMixer);
+            label));
     }
 
     // The name sits at the top of the question area, just under the HUD; long names shrink to fit two lines.

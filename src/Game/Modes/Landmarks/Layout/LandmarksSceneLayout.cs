@@ -52,21 +52,14 @@ internal static class LandmarksSceneLayout
 
         var sounds = stage.AddSounds(MapTapSounds.Names);
 
-        var timerSettings = stage.Settings.Timer(Scene.Landmarks);
-
-        // The last stage has no next stage; its own clock stands in for the next one's.
-        stage.AddInstallers<LandmarksInstaller>().SetReferences(
-            new LandmarksAssets(
-                landmarks,
-                spawningSettings ?? data.LoadLandmarksSpawningSettings(),
-                timerSettings,
-                timerSettings),
-            map,
-            picture,
-            caption,
+        stage.AddInstallers<LandmarksInstaller, LandmarksSceneObjects>(new LandmarksSceneObjects(
             sounds,
-            stage.SceneMixer,
-            stage.Context.Screen);
+            landmarks,
+            spawningSettings ?? data.LoadLandmarksSpawningSettings(),
+            map,
+            stage.Context.Screen,
+            picture,
+            caption));
     }
 
     // The frame waits hidden until the stage starts.
