@@ -31,14 +31,7 @@ public class CommonUIManager : IUIManager
     public virtual void StartCountdown() => _hud.Countdown.Show(GetCountdownTitle());
 
     /// <summary>The countdown's title for the current stage; empty in a scene that is not a stage.</summary>
-    public virtual string GetCountdownTitle() => SceneLoader.CurrentScene switch
-    {
-        Scene.Flags => "Guess the flag!",
-        Scene.Borders => "Guess the country!",
-        Scene.Cities => "Find the city!",
-        Scene.Landmarks => "Find the landmark!",
-        _ => string.Empty,
-    };
+    public virtual string GetCountdownTitle() => StageTable.Find(SceneLoader.CurrentScene)?.CountdownTitle ?? string.Empty;
 
     public virtual void ShowTimeUp() => _hud.TimeUp.Show(SceneLoader.CurrentScene);
 

@@ -19,11 +19,7 @@ public sealed class SettingsLoader
     public SettingsLoader(string directory) => _directory = directory;
 
     /// <summary>The clock file of a stage scene, named after it ("FlagsTimerSettings.json"); throws for a scene that is not a stage.</summary>
-    public static string TimerSettingsFile(Scene stage) => stage switch
-    {
-        Scene.Flags or Scene.Borders or Scene.Cities or Scene.Landmarks => $"{stage}TimerSettings.json",
-        _ => throw new ArgumentOutOfRangeException(nameof(stage), stage, "Only the four stages have clock settings."),
-    };
+    public static string TimerSettingsFile(Scene stage) => StageTable.Of(stage).ClockFile;
 
     /// <summary>A stage's clock; throws <see cref="SettingsLoadException"/> when the file is missing or broken.</summary>
     public TimerSettings LoadTimerSettings(Scene stage) => Load(TimerSettingsFile(stage), TimerSettingsReader.Read);
