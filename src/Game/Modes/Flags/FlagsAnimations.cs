@@ -37,7 +37,7 @@ public sealed class FlagsAnimations
         ArgumentNullException.ThrowIfNull(onComplete);
         var settings = _settings.FlagsContainer;
         container.Rect.AnchorPosYTo(initialPosition.Y, settings.Duration)
-            .SetEase(Enum.Parse<EaseType>(settings.Ease))
+            .SetEase(settings.Ease)
             .OnStart(() => _audioService.Play(FX.ANSWER_BUTTONS_APPEAR, false, 1f))
             .OnComplete(onComplete);
     }

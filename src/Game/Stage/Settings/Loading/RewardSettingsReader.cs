@@ -1,3 +1,4 @@
+using AtlasRun.Game.Core.Files;
 using System.Globalization;
 using AtlasRun.Game.Core;
 

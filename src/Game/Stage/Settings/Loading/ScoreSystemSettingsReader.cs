@@ -1,3 +1,4 @@
+using AtlasRun.Game.Core.Files;
 using System.Globalization;
 using AtlasRun.Engine.Layout;
 using static AtlasRun.Game.Stage.Settings.ScoreSystemSettings;

@@ -1,19 +1,22 @@
 using System.Globalization;
 using System.Text.Json;
+using AtlasRun.Tweening;
 
-namespace AtlasRun.Game.Stage.Settings.Loading;
+namespace AtlasRun.Game.Core.Files;
 
 /// <summary>
-/// Reads the fields of one JSON object of a settings file. A missing or mistyped field is reported under its
+/// Reads the fields of one JSON object of a data or settings file. A missing or mistyped field is reported under its
 /// path and read as null, so that the callers go on and every broken value of the file is reported at once.
 /// </summary>
 internal sealed class JsonObjectReader
 {
+    private static readonly string[] EaseTypeNames = Enum.GetNames<EaseType>();
+
     private readonly Dictionary<string, JsonElement> _fields = new(StringComparer.Ordinal);
     private readonly HashSet<string> _read = new(StringComparer.Ordinal);
-    private readonly SettingsErrors _errors;
+    private readonly DataFileErrors _errors;
 
-    private JsonObjectReader(JsonElement element, string path, SettingsErrors errors)
+    private JsonObjectReader(JsonElement element, string path, DataFileErrors errors)
     {
         Path = path;
         _errors = errors;
@@ -30,7 +33,7 @@ internal sealed class JsonObjectReader
     public string Path { get; }
 
     /// <summary>A reader over <paramref name="element"/>, or null (reported) when it is not an object.</summary>
-    public static JsonObjectReader? Open(JsonElement element, string path, SettingsErrors errors)
+    public static JsonObjectReader? Open(JsonElement element, string path, DataFileErrors errors)
     {
         if (element.ValueKind == JsonValueKind.Object)
         {
@@ -41,7 +44,8 @@ internal sealed class JsonObjectReader
         return null;
     }
 
-    public string FieldPath(string name) => Path.Length == 0 ? name : $"{Path}.{name}";
+    /// <summary>The path of the field <paramref name="name"/> of this object; the object's own path for an empty name.</summary>
+    public string FieldPath(string name) => Path.Length == 0 ? name : name.Length == 0 ? Path : $"{Path}.{name}";
 
     public void Report(string name, string message) => _errors.Add(FieldPath(name), message);
 
@@ -79,16 +83,66 @@ internal sealed class JsonObjectReader
         return null;
     }
 
-    /// <summary>An ease name; an unknown name is reported with the list of known ones.</summary>
-    public string? ReadEase(string name)
+    /// <summary>A text that is not empty or blank; an empty one is reported and read as null.</summary>
+    public string? ReadText(string name)
     {
-        var ease = ReadString(name);
-        if (ease is null || EaseNames.IsKnown(ease))
+        var text = ReadString(name);
+        if (text is not null && string.IsNullOrWhiteSpace(text))
         {
-            return ease;
+            Report(name, "must not be empty");
+            return null;
         }
 
-        Report(name, $"\"{ease}\" is not an ease; use one of {string.Join(", ", EaseNames.All)}");
+        return text;
+    }
+
+    /// <summary>A list of texts; null when the field is missing or not a list, or when any entry is not a text.</summary>
+    public IReadOnlyList<string>? ReadStrings(string name)
+    {
+        if (!TryGetArray(name, out var array))
+        {
+            return null;
+        }
+
+        var texts = new List<string>();
+        var index = 0;
+        var complete = true;
+        foreach (var entry in array.EnumerateArray())
+        {
+            if (entry.ValueKind == JsonValueKind.String)
+            {
+                texts.Add(entry.GetString()!);
+            }
+            else
+            {
+                _errors.Add(ElementPath(name, index), "must be a text");
+                complete = false;
+            }
+
+            index++;
+        }
+
+        return complete ? texts : null;
+    }
+
+    /// <summary>
+    /// A tween ease by its name, exactly as the tween layer spells it (case included), turned into the ease once,
+    /// here; an unknown name is reported with the list of known ones.
+    /// </summary>
+    public EaseType? ReadEase(string name)
+    {
+        var ease = ReadString(name);
+        if (ease is null)
+        {
+            return null;
+        }
+
+        if (Array.IndexOf(EaseTypeNames, ease) >= 0)
+        {
+            return Enum.Parse<EaseType>(ease);
+        }
+
+        Report(name, $"\"{ease}\" is not an ease; use one of {string.Join(", ", EaseTypeNames)}");
         return null;
     }
 
