@@ -63,7 +63,8 @@ internal static class RegionMapsLoader
                 reader.Report("name", $"'{marker.Name}' must be a name no other marker of '{regionName}' has");
             }
 
-            if (marker.X < 0 || marker.X > width || marker.Y < 0 || marker.Y > height)
+            // Pixels count from 0, so a picture of width w has its last column at w - 1.
+            if (marker.X < 0 || marker.X >= width || marker.Y < 0 || marker.Y >= height)
             {
                 reader.Report(string.Empty, string.Format(CultureInfo.InvariantCulture, "({0}, {1}) lies outside the {2} x {3} picture", marker.X, marker.Y, width, height));
             }
