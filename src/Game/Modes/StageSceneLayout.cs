@@ -14,7 +14,7 @@ using EngineScene = AtlasRun.Engine.Scenes.Scene;
 namespace AtlasRun.Game.Modes;
 
 /// <summary>
-/// What every stage scene's layout does alike, in the order an editor's scene holds it: the shared layout and
+/// What every stage scene's layout does alike, in the order the scene holds it: the shared layout and
 /// the stage HUD first, then (after the mode has placed its own objects) the stage's sounds, and last the
 /// shop popup with the common and stage installers, ahead of the mode's own installer.
 /// </summary>

@@ -23,7 +23,7 @@ public static class BrokenContent
         ["map tier entered from another tier's region"] = new(f => List(f.Cities, 1)[1]!["region"] = "north", ContentPaths.Cities, "question 2 of data/CitiesSpawningSettings.json finds 2 subjects left, and 3 are needed"),
         ["borders tier under four countries"] = new(f => List(f.Borders, 0).RemoveAt(3), ContentPaths.Borders, "3 countries, a question shows 4"),
         ["previous tier asked of tier 1"] = new(f => Row(f.FlagsSpawning, 0)["useFromPreviousTier"] = 1, ContentPaths.FlagsSpawning, "on tier 1, which has no previous tier"),
-        ["previous-tier count above the editor limit"] = new(f => Row(f.FlagsSpawning, 1)["useFromPreviousTier"] = 6, ContentPaths.FlagsSpawning, "data[1].useFromPreviousTier: 6 is outside 0 to 5"),
+        ["previous-tier count above the limit"] = new(f => Row(f.FlagsSpawning, 1)["useFromPreviousTier"] = 6, ContentPaths.FlagsSpawning, "data[1].useFromPreviousTier: 6 is outside 0 to 5"),
         ["distraction rate above 1"] = new(f => Row(f.FlagsSpawning, 1)["distractionRate"] = 1.5, ContentPaths.FlagsSpawning, "data[1].distractionRate: 1.5 is outside 0 to 1"),
         ["no flag shown"] = new(f => Row(f.FlagsSpawning, 1)["numberOfFlags"] = 0, ContentPaths.FlagsSpawning, "data[1].numberOfFlags: 0 is outside 1 to 6"),
         ["look-alike that is not a country"] = new(f => Country(f.Flags, 0, 0)["distractingFlags"] = new JsonArray("Atlantis"), ContentPaths.Flags, "names 'Atlantis', which is not in data/Flags.json"),

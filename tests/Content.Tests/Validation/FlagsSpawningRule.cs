@@ -4,7 +4,7 @@ namespace AtlasRun.Content.Tests.Validation;
 
 /// <summary>
 /// Only a tier that has a tier before it may take wrong flags from the previous tier; the game's loader
-/// already keeps every row to the editor's limits.
+/// already keeps every row within its limits.
 /// </summary>
 public sealed class FlagsSpawningRule : IContentRule
 {

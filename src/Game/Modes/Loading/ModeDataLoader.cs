@@ -18,7 +18,7 @@ namespace AtlasRun.Game.Modes.Loading;
 /// </summary>
 public sealed class ModeDataLoader
 {
-    // The ranges the asset editor allows.
+    // The ranges a spawning row may use.
     private const float MAX_DISTRACTION_RATE = 1f;
     private const int MAX_USE_FROM_PREVIOUS_TIER = 5;
 

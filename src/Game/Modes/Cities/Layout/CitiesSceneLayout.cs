@@ -13,9 +13,9 @@ using EngineScene = AtlasRun.Engine.Scenes.Scene;
 namespace AtlasRun.Game.Modes.Cities.Layout;
 
 /// <summary>
-/// The Cities scene as an editor would have saved it: the shared stage HUD, the asked city's name under the
+/// The code that builds the Cities scene: the shared stage HUD, the asked city's name under the
 /// HUD, the map below it across the screen's width, the scene's sounds, and the scene context with the
-/// common, stage and Cities installers, every reference wired.
+/// common, stage and Cities installers, the Cities installer given one record of what the layout built and loaded.
 /// </summary>
 internal static class CitiesSceneLayout
 {
