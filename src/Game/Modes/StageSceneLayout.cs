@@ -72,14 +72,13 @@ internal sealed class StageSceneLayout
     /// Throws, naming the file, when a stage settings asset cannot be read.
     /// </summary>
     public void AddInstallers<TInstaller, TObjects>(TObjects objects)
-        where TInstaller : ModeInstaller<TObjects>, new()
+        where TInstaller : SceneInstaller<TObjects>, new()
         where TObjects : class
     {
         var shop = Shared.AddPopup<ShopPopup>("ShopPopup");
-        Shared.AddInstaller<CommonInstaller>().SetReferences(Shared.EventSystem, Shared.LoadingBar, shop, Shared.GlobalMixer);
+        Shared.AddInstaller<CommonInstaller>().SetReferences(new CommonSceneObjects(Shared.EventSystem, Shared.LoadingBar, shop, Shared.GlobalMixer));
         Shared.AddInstaller<StageInstaller>().SetReferences(
-            new StageSettingsAssets(Settings.ScoreSystem, Settings.Reward, Settings.StageAnimation),
-            Hud);
+            new StageSceneObjects(new StageSettingsAssets(Settings.ScoreSystem, Settings.Reward, Settings.StageAnimation), Hud));
         Shared.AddInstaller<TInstaller>().SetReferences(objects);
     }
 }

@@ -10,7 +10,7 @@ namespace AtlasRun.Game.Modes.Cities;
 /// </summary>
 public sealed class CitiesInstaller : MapTapInstaller<CitiesSceneObjects>
 {
-    private protected override void Install(CitiesSceneObjects objects)
+    protected override void Install(CitiesSceneObjects objects)
     {
         Container.Bind<MapTapAnimations>().AsSingle();
         Container.BindStageClasses<CitiesManager, CitiesDataProvider, CitiesUIManager>();
@@ -20,5 +20,6 @@ public sealed class CitiesInstaller : MapTapInstaller<CitiesSceneObjects>
         Container.Bind<Data.Cities>().FromInstance(objects.Cities);
         Container.Bind<Data.CitiesSpawningSettings>().FromInstance(objects.SpawningSettings);
         Container.BindClockAndSounds(objects.Stage);
+        Container.DeclareAnswerSignals();
     }
 }

@@ -10,7 +10,7 @@ namespace AtlasRun.Game.Modes.Landmarks;
 /// </summary>
 public sealed class LandmarksInstaller : MapTapInstaller<LandmarksSceneObjects>
 {
-    private protected override void Install(LandmarksSceneObjects objects)
+    protected override void Install(LandmarksSceneObjects objects)
     {
         Container.Bind<MapTapAnimations>().AsSingle();
         Container.Bind<LandmarksAnimations>().AsSingle();
@@ -22,5 +22,6 @@ public sealed class LandmarksInstaller : MapTapInstaller<LandmarksSceneObjects>
         Container.Bind<Data.Landmarks>().FromInstance(objects.Landmarks);
         Container.Bind<Data.LandmarksSpawningSettings>().FromInstance(objects.SpawningSettings);
         Container.BindClockAndSounds(objects.Stage);
+        Container.DeclareAnswerSignals();
     }
 }

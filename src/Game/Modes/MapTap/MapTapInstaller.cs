@@ -1,5 +1,6 @@
 using AtlasRun.Engine.Layout;
 using AtlasRun.Game.Core;
+using AtlasRun.Game.Core.Installers;
 using AtlasRun.Game.Modes.MapTap.Layout;
 using AtlasRun.Game.Stage.Scoring;
 
@@ -10,7 +11,7 @@ namespace AtlasRun.Game.Modes.MapTap;
 /// the stage's distance bands, and the camera that places taps. Each stage's installer adds its own classes,
 /// question display and data.
 /// </summary>
-public abstract class MapTapInstaller<TObjects> : ModeInstaller<TObjects>
+public abstract class MapTapInstaller<TObjects> : SceneInstaller<TObjects>
     where TObjects : class
 {
     /// <summary>Binds <paramref name="map"/>'s objects, the camera and the judge that scores by <paramref name="stage"/>'s distance bands.</summary>

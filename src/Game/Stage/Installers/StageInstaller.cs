@@ -23,27 +23,15 @@ namespace AtlasRun.Game.Stage.Installers;
 /// animations, the answer-mark factory and the stage signals. The mode's own installer adds the answer signals,
 /// the stage manager and the UI manager.
 /// </summary>
-public sealed class StageInstaller : InstallerBehaviour
+public sealed class StageInstaller : SceneInstaller<StageSceneObjects>
 {
-    private StageSettingsAssets? _settings;
-    private StageHud? _hud;
-
-    public override void InstallBindings()
+    protected override void Install(StageSceneObjects objects)
     {
-        var settings = InstallerReferences.Required(_settings, $"{nameof(StageInstaller)} on '{Name}'", "settings");
-        var hud = InstallerReferences.Required(_hud, $"{nameof(StageInstaller)} on '{Name}'", "HUD");
-        BindAssets(settings);
-        BindHud(hud);
+        BindAssets(objects.Settings);
+        BindHud(objects.Hud);
         BindClasses();
         BindFactories();
         DeclareSignals();
-    }
-
-    /// <summary>The settings assets and the HUD this installer binds, as the scene's layout made them.</summary>
-    internal void SetReferences(StageSettingsAssets settings, StageHud hud)
-    {
-        _settings = settings ?? throw new ArgumentNullException(nameof(settings));
-        _hud = hud ?? throw new ArgumentNullException(nameof(hud));
     }
 
     private void BindAssets(StageSettingsAssets settings)

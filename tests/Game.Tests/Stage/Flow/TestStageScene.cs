@@ -48,8 +48,8 @@ internal sealed class TestStageScene
         WrongButton = AddButton(buttons.Transform, "WrongButton", 0.75f, () => Container.Answer(false));
         Probe = new GameObject("Probe", Hud.QuestionArea).AddComponent<FirstFrameProbe>();
 
-        shared.AddInstaller<StageInstaller>().SetReferences(settings, Hud);
-        shared.AddInstaller<TestModeInstaller>().SetReferences(timer, Container, Log);
+        shared.AddInstaller<StageInstaller>().SetReferences(new StageSceneObjects(settings, Hud));
+        shared.AddInstaller<TestModeInstaller>().SetReferences(new TestModeObjects(timer, Container, Log));
     }
 
     public StageHud Hud { get; }

@@ -77,8 +77,8 @@ internal sealed class StageLayoutScene : IDisposable
             c.DeclareSignal<AnswerSelectionCompleteSignal>();
         }));
         var installer = shared.AddInstaller<StageInstaller>();
-        installer.SetReferences(
+        installer.SetReferences(new StageSceneObjects(
             new StageSettingsAssets(settings.LoadScoreSystemSettings(), settings.LoadRewardSettings(), settings.LoadStageAnimationSettings()),
-            Hud);
+            Hud));
     }
 }
