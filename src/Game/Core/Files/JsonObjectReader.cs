@@ -67,21 +67,7 @@ internal sealed class JsonObjectReader
 
     public float? ReadFloat(string name) => TryGet(name, out var value) ? AsFloat(value, FieldPath(name)) : null;
 
-    public string? ReadString(string name)
-    {
-        if (!TryGet(name, out var value))
-        {
-            return null;
-        }
-
-        if (value.ValueKind == JsonValueKind.String)
-        {
-            return value.GetString();
-        }
-
-        Report(name, "must be a text");
-        return null;
-    }
+    public string? ReadString(string name) => TryGet(name, out var value) ? AsString(value, FieldPath(name)) : null;
 
     /// <summary>A text that is not empty or blank; an empty one is reported and read as null.</summary>
     public string? ReadText(string name)
@@ -96,34 +82,8 @@ internal sealed class JsonObjectReader
         return text;
     }
 
-    /// <summary>A list of texts; null when the field is missing or not a list, or when any entry is not a text.</summary>
-    public IReadOnlyList<string>? ReadStrings(string name)
-    {
-        if (!TryGetArray(name, out var array))
-        {
-            return null;
-        }
-
-        var texts = new List<string>();
-        var index = 0;
-        var complete = true;
-        foreach (var entry in array.EnumerateArray())
-        {
-            if (entry.ValueKind == JsonValueKind.String)
-            {
-                texts.Add(entry.GetString()!);
-            }
-            else
-            {
-                _errors.Add(ElementPath(name, index), "must be a text");
-                complete = false;
-            }
-
-            index++;
-        }
-
-        return complete ? texts : null;
-    }
+    /// <summary>A list of texts; null when the field is missing or not a list, or when an entry is not a text.</summary>
+    public IReadOnlyList<string>? ReadStrings(string name) => ReadList(name, (entry, path) => AsString(entry, path) is { } text ? (true, text) : (false, string.Empty));
 
     /// <summary>
     /// A tween ease by its name, exactly as the tween layer spells it (case included), turned into the ease once,
@@ -173,29 +133,8 @@ internal sealed class JsonObjectReader
         return complete ? readers : null;
     }
 
-    /// <summary>A list of numbers; null when the field is missing or not a list, or when any entry is not a number.</summary>
-    public IReadOnlyList<float>? ReadFloats(string name)
-    {
-        if (!TryGetArray(name, out var array))
-        {
-            return null;
-        }
-
-        var numbers = new List<float>();
-        var index = 0;
-        foreach (var entry in array.EnumerateArray())
-        {
-            var number = AsFloat(entry, ElementPath(name, index++));
-            if (number is null)
-            {
-                return null;
-            }
-
-            numbers.Add(number.Value);
-        }
-
-        return numbers;
-    }
+    /// <summary>A list of numbers; null when the field is missing or not a list, or when an entry is not a number.</summary>
+    public IReadOnlyList<float>? ReadFloats(string name) => ReadList(name, (entry, path) => AsFloat(entry, path) is { } number ? (true, number) : (false, 0f));
 
     /// <summary>Reports every field that no read asked for, such as a misspelt name whose value would be lost.</summary>
     public void ReportUnknownFields(string message = "is not a field of these settings")
@@ -235,6 +174,41 @@ internal sealed class JsonObjectReader
 
         Report(name, "must be a list");
         return false;
+    }
+
+    // The entries of a list, each converted; the first entry that does not convert is reported and ends the list.
+    private List<T>? ReadList<T>(string name, Func<JsonElement, string, (bool Read, T Value)> convert)
+    {
+        if (!TryGetArray(name, out var array))
+        {
+            return null;
+        }
+
+        var values = new List<T>();
+        var index = 0;
+        foreach (var entry in array.EnumerateArray())
+        {
+            var (read, value) = convert(entry, ElementPath(name, index++));
+            if (!read)
+            {
+                return null;
+            }
+
+            values.Add(value);
+        }
+
+        return values;
+    }
+
+    private string? AsString(JsonElement value, string path)
+    {
+        if (value.ValueKind == JsonValueKind.String)
+        {
+            return value.GetString();
+        }
+
+        _errors.Add(path, "must be a text");
+        return null;
     }
 
     private float? AsFloat(JsonElement value, string path)
