@@ -7,7 +7,6 @@ using AtlasRun.Engine.Preferences;
 using AtlasRun.Engine.Raylib;
 using AtlasRun.Engine.Randomness;
 using AtlasRun.Engine.Rendering;
-using AtlasRun.Game.Core.Files;
 using AtlasRun.Game.Core.Startup;
 using AtlasRun.Game.Services.Analytics;
 using AtlasRun.Platform.Analytics;
@@ -64,7 +63,7 @@ internal static class DesktopApplication
         {
             return RunWindow(context, options, dataFolder, scene);
         }
-        catch (Exception e) when (e is AssetException or DataFileException or InvalidOperationException or IOException or UnauthorizedAccessException or InvalidDataException)
+        catch (Exception e) when (e is AssetException or InvalidOperationException or IOException or UnauthorizedAccessException or InvalidDataException)
         {
             log.Error($"AtlasRun stopped: {e.Message}");
             return Failure;
