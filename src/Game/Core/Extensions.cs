@@ -22,7 +22,9 @@ public static class Extensions
     /// </summary>
     public static IRandom RANDOM
     {
+#pragma warning disable RS0030 // The fallback before the composition root or a test sets the generator: a seed per run.
         get => _random ??= new SeededRandom(Random.Shared.Next());
+#pragma warning restore RS0030
         set => _random = value ?? throw new ArgumentNullException(nameof(value));
     }
 

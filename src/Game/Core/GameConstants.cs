@@ -9,7 +9,10 @@ public static partial class GameConstants
         public const string GLOBAL_MIXER = "Global Mixer";
         public const string SCENE_MIXER = "Scene Mixer";
         public const string CURRENT_TIMER = "Current Timer";
+
+        /// <summary>Kept with the other ids; no binding uses it, since nothing ever read the next stage's clock.</summary>
         public const string NEXT_STAGE_TIMER = "Next Stage Timer";
+
         public const string USER_PIN = "User Pin";
         public const string PERFECT_POSITION_PIN = "Perfect Position Pin";
     }

@@ -1,5 +1,6 @@
 using AtlasRun.Game.Backend;
 using AtlasRun.Game.Core;
+using AtlasRun.Game.Stage;
 
 namespace AtlasRun.Game.Data;
 
@@ -8,6 +9,8 @@ public static partial class PersistentData
     /// <summary>The current run's scores and the players the game shows, for the process only.</summary>
     public static class Gameplay
     {
+        private static readonly Dictionary<Scene, int> _stageScores = new();
+
         /// <summary>The main player's row first, then the Facebook friends.</summary>
         public static List<PlayerData> PlayerAndFriends { get; } = new();
 
@@ -17,63 +20,62 @@ public static partial class PersistentData
         /// <summary>The run total across the stages of the current run.</summary>
         public static int SessionScore { get; set; }
 
-        public static int FlagsSessionScore { get; set; }
+        /// <summary>The current run's score of each stage of the stage table; 0 for a stage not played yet.</summary>
+        public static IReadOnlyDictionary<Scene, int> StageScores => _stageScores;
 
-        public static int BordersSessionScore { get; set; }
+        public static int FlagsSessionScore
+        {
+            get => StageScore(Scene.Flags);
+            set => _stageScores[Scene.Flags] = value;
+        }
 
-        public static int CitiesSessionScore { get; set; }
+        public static int BordersSessionScore
+        {
+            get => StageScore(Scene.Borders);
+            set => _stageScores[Scene.Borders] = value;
+        }
 
-        public static int LandmarksSessionScore { get; set; }
+        public static int CitiesSessionScore
+        {
+            get => StageScore(Scene.Cities);
+            set => _stageScores[Scene.Cities] = value;
+        }
+
+        public static int LandmarksSessionScore
+        {
+            get => StageScore(Scene.Landmarks);
+            set => _stageScores[Scene.Landmarks] = value;
+        }
 
         /// <summary>Adds to the score of the stage the scene names; has no effect for a scene that is not a stage.</summary>
         public static void IncreaseStageScore(int increment, Scene currentScene)
         {
-            switch (currentScene)
+            if (StageTable.Find(currentScene) is not null)
             {
-                case Scene.Flags:
-                    FlagsSessionScore += increment;
-                    break;
-                case Scene.Borders:
-                    BordersSessionScore += increment;
-                    break;
-                case Scene.Cities:
-                    CitiesSessionScore += increment;
-                    break;
-                case Scene.Landmarks:
-                    LandmarksSessionScore += increment;
-                    break;
+                _stageScores[currentScene] = StageScore(currentScene) + increment;
             }
         }
 
         /// <summary>Sets the score of the stage the scene names to 0; has no effect for a scene that is not a stage.</summary>
         public static void ResetStageScore(Scene currentScene)
         {
-            switch (currentScene)
+            if (StageTable.Find(currentScene) is not null)
             {
-                case Scene.Flags:
-                    FlagsSessionScore = 0;
-                    break;
-                case Scene.Borders:
-                    BordersSessionScore = 0;
-                    break;
-                case Scene.Cities:
-                    CitiesSessionScore = 0;
-                    break;
-                case Scene.Landmarks:
-                    LandmarksSessionScore = 0;
-                    break;
+                _stageScores[currentScene] = 0;
             }
         }
+
+        /// <summary>Sets every stage's score of the run to 0.</summary>
+        public static void ResetStageScores() => _stageScores.Clear();
+
+        private static int StageScore(Scene stage) => _stageScores.GetValueOrDefault(stage);
 
         internal static void Reset()
         {
             PlayerAndFriends.Clear();
             WorldLeaderboard.Clear();
             SessionScore = 0;
-            FlagsSessionScore = 0;
-            BordersSessionScore = 0;
-            CitiesSessionScore = 0;
-            LandmarksSessionScore = 0;
+            ResetStageScores();
         }
     }
 }

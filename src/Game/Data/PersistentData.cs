@@ -17,7 +17,9 @@ public static partial class PersistentData
             "PersistentData has no preference store: the composition root must call PersistentData.Configure first.");
 
     /// <summary>The wall clock of the energy recharge countdown.</summary>
+#pragma warning disable RS0030 // The real clock until the composition root configures the store, as a new process has it.
     internal static TimeProvider Clock { get; private set; } = TimeProvider.System;
+#pragma warning restore RS0030
 
     internal static RuntimePlatform Platform { get; private set; } = RuntimePlatform.Desktop;
 
@@ -48,7 +50,9 @@ public static partial class PersistentData
     /// </summary>
     internal static void ResetForTests(PrefsStore? store = null, TimeProvider? clock = null, RuntimePlatform platform = RuntimePlatform.Desktop)
     {
+#pragma warning disable RS0030 // Tests that do not pass a clock get the one a new process starts with.
         Configure(store ?? new PrefsStore(new MemoryPreferenceBackend()), clock ?? TimeProvider.System, platform);
+#pragma warning restore RS0030
         Economy.Reset();
         UserData.Reset();
         Gameplay.Reset();

@@ -14,7 +14,7 @@ using EngineScene = AtlasRun.Engine.Scenes.Scene;
 namespace AtlasRun.Game.Modes;
 
 /// <summary>
-/// What every stage scene's layout does alike, in the order an editor's scene holds it: the shared layout and
+/// What every stage scene's layout does alike, in the order the scene holds it: the shared layout and
 /// the stage HUD first, then (after the mode has placed its own objects) the stage's sounds, and last the
 /// shop popup with the common and stage installers, ahead of the mode's own installer.
 /// </summary>
@@ -57,33 +57,28 @@ internal sealed class StageSceneLayout
         return new StageSceneLayout(scene, stage);
     }
 
-    /// <summary>Adds the stage's sound sources for <paramref name="names"/>, playing into <see cref="SceneMixer"/>.</summary>
-    public AudioSources AddSounds(IEnumerable<string> names) =>
-        AudioSourcesBuilder.Build(Scene.CreateObject("StageAudio"), Context.Assets, SceneMixer, names);
+    /// <summary>
+    /// Adds the stage's sound sources for <paramref name="names"/>, playing into <see cref="SceneMixer"/>, and
+    /// returns them with this stage's clock and the mixer, as every mode's installer binds them.
+    /// </summary>
+    public StageClockAndSounds AddSounds(IEnumerable<string> names) => new(
+        Settings.Timer(Stage),
+        AudioSourcesBuilder.Build(Scene.CreateObject("StageAudio"), Context.Assets, SceneMixer, names),
+        SceneMixer);
 
     /// <summary>
     /// Adds the shop popup, the common and stage installers with their references, then the mode's installer
-    /// <typeparamref name="T"/>, which is returned for the mode to wire. Throws, naming the file, when a stage
-    /// settings asset cannot be read.
+    /// <typeparamref name="TInstaller"/> with <paramref name="objects"/>, what the mode's layout built and loaded.
+    /// Throws, naming the file, when a stage settings asset cannot be read.
     /// </summary>
-    public T AddInstallers<T>()
-        where T : InstallerBehaviour, new()
+    public void AddInstallers<TInstaller, TObjects>(TObjects objects)
+        where TInstaller : SceneInstaller<TObjects>, new()
+        where TObjects : class
     {
         var shop = Shared.AddPopup<ShopPopup>("ShopPopup");
-        Shared.AddInstaller<CommonInstaller>().SetReferences(Shared.EventSystem, Shared.LoadingBar, shop, Shared.GlobalMixer);
+        Shared.AddInstaller<CommonInstaller>().SetReferences(new CommonSceneObjects(Shared.EventSystem, Shared.LoadingBar, shop, Shared.GlobalMixer));
         Shared.AddInstaller<StageInstaller>().SetReferences(
-            new StageSettingsAssets(Settings.ScoreSystem, Settings.Reward, Settings.StageAnimation),
-            new StageObjects(
-                Hud.Countdown,
-                Hud.TimeUp,
-                Hud.AnswerSign,
-                Hud.Timer,
-                Hud.ScoreBar,
-                Hud.BonusPoints,
-                Hud.StageCompletePopup,
-                Hud.GameplayCanvas,
-                Hud.ForegroundCanvas,
-                Hud.PopupCanvas));
-        return Shared.AddInstaller<T>();
+            new StageSceneObjects(new StageSettingsAssets(Settings.ScoreSystem, Settings.Reward, Settings.StageAnimation), Hud));
+        Shared.AddInstaller<TInstaller>().SetReferences(objects);
     }
 }

@@ -14,7 +14,7 @@ internal sealed class CommonSceneLayout
         ShopPopup = shared.AddPopup<ShopPopup>("ShopPopup");
         shared.AddInstaller<SceneSoundsInstaller>().SetReferences(shared.AudioSources);
         CommonInstaller = shared.AddInstaller<CommonInstaller>();
-        CommonInstaller.SetReferences(shared.EventSystem, shared.LoadingBar, ShopPopup, shared.GlobalMixer);
+        CommonInstaller.SetReferences(new CommonSceneObjects(shared.EventSystem, shared.LoadingBar, ShopPopup, shared.GlobalMixer));
     }
 
     public SceneLayout Shared { get; }

@@ -1,5 +1,6 @@
 using AtlasRun.Engine;
 using AtlasRun.Game.Core;
+using AtlasRun.Game.Stage;
 using EngineScene = AtlasRun.Engine.Scenes.Scene;
 
 namespace AtlasRun.Game.Scenes;
@@ -7,14 +8,11 @@ namespace AtlasRun.Game.Scenes;
 /// <summary>The game's seven scenes, registered on the engine under the names the scene loader loads them by.</summary>
 public static class GameScenes
 {
-    private static readonly IReadOnlyDictionary<Scene, Action<EngineScene>> Builders = new Dictionary<Scene, Action<EngineScene>>
+    private static readonly IReadOnlyDictionary<Scene, Action<EngineScene>> Builders = new Dictionary<Scene, Action<EngineScene>>(
+        StageTable.All.Select(stage => KeyValuePair.Create(stage.Scene, stage.BuildLayout)))
     {
         [Scene.Intro] = IntroScene.Build,
         [Scene.Menu] = MenuScene.Build,
-        [Scene.Flags] = Modes.Flags.Layout.FlagsSceneLayout.Build,
-        [Scene.Borders] = Modes.Borders.Layout.BordersSceneLayout.Build,
-        [Scene.Cities] = Modes.Cities.Layout.CitiesSceneLayout.Build,
-        [Scene.Landmarks] = Modes.Landmarks.Layout.LandmarksSceneLayout.Build,
         [Scene.Summary] = SummaryScene.Build,
     };
 

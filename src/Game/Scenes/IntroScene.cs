@@ -10,6 +10,6 @@ internal static class IntroScene
     public static void Build(EngineScene scene)
     {
         var layout = SceneLayout.Build(scene, Scene.Intro);
-        layout.AddInstaller<IntroInstaller>().SetReferences(layout.EventSystem, layout.LoadingBar, layout.AudioSources, layout.GlobalMixer);
+        layout.AddInstaller<IntroInstaller>().SetReferences(new IntroSceneObjects(layout.EventSystem, layout.LoadingBar, layout.AudioSources, layout.GlobalMixer));
     }
 }

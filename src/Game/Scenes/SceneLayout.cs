@@ -16,7 +16,7 @@ using FX = AtlasRun.Game.Core.GameConstants.Audio.FX;
 namespace AtlasRun.Game.Scenes;
 
 /// <summary>
-/// What every scene of the game holds, as an editor would have saved it: the event system, the scene
+/// What every scene of the game holds, built in code: the event system, the scene
 /// context, a canvas with a background and the scene's title, a popup layer with the error popup, the
 /// loading bar (hidden until needed) and the scene's sound sources. Each scene's builder adds its own parts.
 /// </summary>

@@ -10,7 +10,7 @@ public static class BrokenContent
     public static readonly IReadOnlyDictionary<string, BrokenCase> Cases = new Dictionary<string, BrokenCase>(StringComparer.Ordinal)
     {
         ["name twice in an asset"] = new(f => Country(f.Flags, 1, 0)["name"] = "Alpha", ContentPaths.Flags, "duplicate name, first at tiers[0].countries[0]"),
-        ["empty name"] = new(f => Country(f.Borders, 0, 2)["name"] = " ", ContentPaths.Borders, "empty name"),
+        ["empty name"] = new(f => Country(f.Borders, 0, 2)["name"] = " ", ContentPaths.Borders, "tiers[0].countries[2].name: must not be empty"),
         ["spawning tier that does not exist"] = new(f => Row(f.CitiesSpawning, 1)["tier"] = 3, ContentPaths.CitiesSpawning, "tier 3 does not exist in data/Cities.json"),
         ["spawning tier 0"] = new(f => Row(f.BordersSpawning, 0)["tier"] = 0, ContentPaths.BordersSpawning, "tier 0 does not exist"),
         ["fewer rows than a stage asks"] = new(f => Rows(f.LandmarksSpawning).RemoveAt(1), ContentPaths.LandmarksSpawning, "1 rows, a stage can ask 2"),
@@ -23,20 +23,20 @@ public static class BrokenContent
         ["map tier entered from another tier's region"] = new(f => List(f.Cities, 1)[1]!["region"] = "north", ContentPaths.Cities, "question 2 of data/CitiesSpawningSettings.json finds 2 subjects left, and 3 are needed"),
         ["borders tier under four countries"] = new(f => List(f.Borders, 0).RemoveAt(3), ContentPaths.Borders, "3 countries, a question shows 4"),
         ["previous tier asked of tier 1"] = new(f => Row(f.FlagsSpawning, 0)["useFromPreviousTier"] = 1, ContentPaths.FlagsSpawning, "on tier 1, which has no previous tier"),
-        ["previous-tier count above the editor limit"] = new(f => Row(f.FlagsSpawning, 1)["useFromPreviousTier"] = 6, ContentPaths.FlagsSpawning, "useFromPreviousTier 6 is outside 0 to 5"),
-        ["distraction rate above 1"] = new(f => Row(f.FlagsSpawning, 1)["distractionRate"] = 1.5, ContentPaths.FlagsSpawning, "distractionRate 1.5 is outside 0 to 1"),
-        ["no flag shown"] = new(f => Row(f.FlagsSpawning, 1)["numberOfFlags"] = 0, ContentPaths.FlagsSpawning, "numberOfFlags 0"),
+        ["previous-tier count above the limit"] = new(f => Row(f.FlagsSpawning, 1)["useFromPreviousTier"] = 6, ContentPaths.FlagsSpawning, "data[1].useFromPreviousTier: 6 is outside 0 to 5"),
+        ["distraction rate above 1"] = new(f => Row(f.FlagsSpawning, 1)["distractionRate"] = 1.5, ContentPaths.FlagsSpawning, "data[1].distractionRate: 1.5 is outside 0 to 1"),
+        ["no flag shown"] = new(f => Row(f.FlagsSpawning, 1)["numberOfFlags"] = 0, ContentPaths.FlagsSpawning, "data[1].numberOfFlags: 0 is outside 1 to 6"),
         ["look-alike that is not a country"] = new(f => Country(f.Flags, 0, 0)["distractingFlags"] = new JsonArray("Atlantis"), ContentPaths.Flags, "names 'Atlantis', which is not in data/Flags.json"),
         ["look-alike naming the country itself"] = new(f => Country(f.Flags, 0, 0)["distractingFlags"] = new JsonArray("Alpha"), ContentPaths.Flags, "names the country itself"),
-        ["flag file missing"] = new(f => f.Binaries["flags/b.png"] = null, ContentPaths.Flags, "flags/b.png does not exist"),
+        ["flag file missing"] = new(f => f.Binaries["flags/b.png"] = null, ContentPaths.Flags, "tiers[0].countries[1].flag: 'flags/b.png': file not found"),
         ["outline that is not a PNG"] = new(f => f.Binaries["outlines/a.png"] = Encoding.ASCII.GetBytes("GIF89a"), ContentPaths.Borders, "outlines/a.png: not a PNG"),
         ["truncated picture"] = new(f => f.Binaries["landmarks/t.png"] = ContentFixture.Png()[..40], ContentPaths.Landmarks, "landmarks/t.png"),
         ["picture with a corrupt checksum"] = new(f => f.Binaries["landmarks/t.png"] = Corrupted(ContentFixture.Png()), ContentPaths.Landmarks, "bad checksum"),
         ["map of another size than declared"] = new(f => Region(f, 1)["width"] = 8, ContentPaths.Regions, "maps/south.png is 4x4, declared 8x4"),
         ["region that names no map"] = new(f => List(f.Landmarks, 0)[1]!["region"] = "west", ContentPaths.Landmarks, "region 'west' is not a map"),
         ["city without a marker"] = new(f => Markers(f, 1).RemoveAt(1), ContentPaths.Cities, "no marker named 'Southtown' on the south map"),
-        ["marker outside its map"] = new(f => Markers(f, 0)[3]!["x"] = 4, ContentPaths.Regions, "(4, 3) lies outside the 4x4 map"),
-        ["marker name twice on a map"] = new(f => Markers(f, 1)[2]!["name"] = "Southtown", ContentPaths.Regions, "duplicate marker name"),
+        ["marker outside its map"] = new(f => Markers(f, 0)[3]!["x"] = 4, ContentPaths.Regions, "regions[0].markers[3]: (4, 3) lies outside the 4 x 4 picture"),
+        ["marker name twice on a map"] = new(f => Markers(f, 1)[2]!["name"] = "Southtown", ContentPaths.Regions, "regions[1].markers[2].name: 'Southtown' must be a name no other marker of 'south' has"),
         ["character missing from codepoints.json"] = new(f => Country(f.Flags, 1, 0)["name"] = "Gämma", ContentPaths.Flags, "'ä' (U+00E4) is not in data/codepoints.json"),
         ["character missing from the font"] = new(f =>
         {
@@ -44,10 +44,10 @@ public static class BrokenContent
             f.Codepoints.Add(0x2605);
         }, ContentPaths.Flags, "(U+2605) has no glyph in fonts/Nunito-ExtraBold.ttf"),
         ["codepoints.json without all of ASCII"] = new(f => f.Codepoints.RemoveAt(33), ContentPaths.Codepoints, "printable ASCII missing: 'A' (U+0041)"),
-        ["malformed JSON"] = new(f => f.Binaries[ContentPaths.Landmarks] = Encoding.UTF8.GetBytes("{\"tiers\":["), ContentPaths.Landmarks, "malformed JSON"),
-        ["asset file missing"] = new(f => f.Binaries[ContentPaths.Regions] = null, ContentPaths.Regions, "the file does not exist"),
-        ["field missing"] = new(f => Country(f.Flags, 0, 1).AsObject().Remove("flag"), ContentPaths.Flags, "tiers[0].countries[1].flag: missing or not a string"),
-        ["tier written as text"] = new(f => Row(f.BordersSpawning, 1)["tier"] = "2", ContentPaths.BordersSpawning, "data[1].tier: missing or not a number"),
+        ["malformed JSON"] = new(f => f.Binaries[ContentPaths.Landmarks] = Encoding.UTF8.GetBytes("{\"tiers\":["), ContentPaths.Landmarks, "(file): the file is not valid JSON"),
+        ["asset file missing"] = new(f => f.Binaries[ContentPaths.Regions] = null, ContentPaths.Regions, "(file): the file is missing"),
+        ["field missing"] = new(f => Country(f.Flags, 0, 1).AsObject().Remove("flag"), ContentPaths.Flags, "tiers[0].countries[1].flag: is missing"),
+        ["tier written as text"] = new(f => Row(f.BordersSpawning, 1)["tier"] = "2", ContentPaths.BordersSpawning, "data[1].tier: must be a whole number"),
     };
 
     public static TheoryData<string> Names() => [.. Cases.Keys];

@@ -1,268 +1,96 @@
 using System.Text.Json;
-using System.Text.Json.Nodes;
+using AtlasRun.Engine.Assets;
+using AtlasRun.Game.Core.Files;
+using AtlasRun.Game.Modes.Loading;
+using AtlasRun.Game.Modes.MapTap.Layout;
 
 namespace AtlasRun.Content.Tests.Validation;
 
 /// <summary>
-/// Reads the content's JSON into the validator's tables. A missing file, malformed JSON or a
-/// missing or mistyped field becomes an error naming the file and the field, never an exception.
+/// Loads the content with the game's own loaders, from an assets folder on disk, and turns what the game
+/// loaded into the validator's tables, so the rules check exactly what a stage would play. A file the game
+/// refuses becomes its errors ("file: field: message" as the game reports them) and a missing table; nothing
+/// here throws on bad content.
 /// </summary>
-public sealed class ContentLoader(IContentFiles files)
+public sealed class ContentLoader(string assetsFolder, IContentFiles files)
 {
-    private readonly IContentFiles _files = files;
+    private readonly ModeDataLoader _game = new(new AssetStore(assetsFolder, new HeadlessAssetDecoder()));
+    private readonly AssetStore _assets = new(assetsFolder, new HeadlessAssetDecoder());
     private readonly List<ContentError> _errors = [];
 
     public IReadOnlyList<ContentError> Errors => _errors;
 
     public ContentSet Load() => new(
-        _files,
-        Subjects(ContentPaths.Flags, "countries", image: "flag", region: false, lookAlikes: true),
-        Subjects(ContentPaths.Borders, "countries", image: "border", region: false, lookAlikes: false),
-        Subjects(ContentPaths.Cities, "cities", image: null, region: true, lookAlikes: false),
-        Subjects(ContentPaths.Landmarks, "landmarks", image: "picture", region: true, lookAlikes: false),
-        Spawning(ContentPaths.FlagsSpawning, flags: true),
-        Spawning(ContentPaths.BordersSpawning, flags: false),
-        Spawning(ContentPaths.CitiesSpawning, flags: false),
-        Spawning(ContentPaths.LandmarksSpawning, flags: false),
-        Regions(),
+        files,
+        Load(ContentPaths.Flags, () => Subjects(ContentPaths.Flags, "countries", _game.LoadFlags().Tiers.Select(t => t.Countries.Select(c => (c.Name, (string?)null, c.FlagPath, c.DistractingFlags))))),
+        Load(ContentPaths.Borders, () => Subjects(ContentPaths.Borders, "countries", _game.LoadBorders().Tiers.Select(t => t.Countries.Select(c => (c.Name, (string?)null, c.BorderPath, (IReadOnlyList<string>)[]))))),
+        Load(ContentPaths.Cities, () => Subjects(ContentPaths.Cities, "cities", _game.LoadCities().Tiers.Select(t => t.Cities.Select(c => (c.Name, (string?)c.Region, (string?)null, (IReadOnlyList<string>)[]))))),
+        Load(ContentPaths.Landmarks, () => Subjects(ContentPaths.Landmarks, "landmarks", _game.LoadLandmarks().Tiers.Select(t => t.Landmarks.Select(l => (l.Name, (string?)l.Region, l.PicturePath, (IReadOnlyList<string>)[]))))),
+        Load(ContentPaths.FlagsSpawning, () => Spawning(ContentPaths.FlagsSpawning, _game.LoadFlagsSpawningSettings().Data.Select(e => (e.Tier, e.NumberOfFlags, e.DistractionRate, e.UseFromPreviousTier)))),
+        Load(ContentPaths.BordersSpawning, () => Spawning(ContentPaths.BordersSpawning, _game.LoadBordersSpawningSettings().Data.Select(e => (e.Tier, 0, 0f, 0)))),
+        Load(ContentPaths.CitiesSpawning, () => Spawning(ContentPaths.CitiesSpawning, _game.LoadCitiesSpawningSettings().Data.Select(e => (e.Tier, 0, 0f, 0)))),
+        Load(ContentPaths.LandmarksSpawning, () => Spawning(ContentPaths.LandmarksSpawning, _game.LoadLandmarksSpawningSettings().Data.Select(e => (e.Tier, 0, 0f, 0)))),
+        Load(ContentPaths.Regions, Regions),
         Codepoints());
 
-    private JsonNode? Parse(string asset)
+    private T? Load<T>(string asset, Func<T> load)
+        where T : class
     {
-        var bytes = _files.Read(asset);
+        try
+        {
+            return load();
+        }
+        catch (DataFileException e)
+        {
+            _errors.AddRange(e.Errors.Select(error => new ContentError(asset, error.Field.Length == 0 ? "(file)" : error.Field, error.Message)));
+            return null;
+        }
+    }
+
+    private static SubjectTable Subjects(
+        string asset,
+        string listField,
+        IEnumerable<IEnumerable<(string Name, string? Region, string? Image, IReadOnlyList<string> LookAlikes)>> tiers) =>
+        new(asset, tiers.Select((tier, t) => (IReadOnlyList<Subject>)tier
+            .Select((s, i) => new Subject(s.Name, $"tiers[{t}].{listField}[{i}] '{s.Name}'", t + 1, s.Region, s.Image, s.LookAlikes))
+            .ToList()).ToList());
+
+    private static SpawningTable Spawning(string asset, IEnumerable<(int Tier, int NumberOfFlags, float DistractionRate, int UseFromPreviousTier)> entries) =>
+        new(asset, entries.Select((e, i) => new SpawningEntry($"data[{i}]", e.Tier, e.NumberOfFlags, e.DistractionRate, e.UseFromPreviousTier)).ToList());
+
+    private List<RegionMap> Regions() => RegionMapsLoader.Load(_assets).Select((map, r) => new RegionMap(
+        map.Name,
+        $"regions[{r}] '{map.Name}'",
+        map.Image,
+        map.Width,
+        map.Height,
+        map.Markers.Select((m, i) => new MapMarker(m.Name, $"regions[{r}].markers[{i}] '{m.Name}'", m.X, m.Y)).ToList())).ToList();
+
+    // The font's character list is read by the window host, not by the game, so it is read here.
+    private List<int>? Codepoints()
+    {
+        const string asset = ContentPaths.Codepoints;
+        var bytes = files.Read(asset);
         if (bytes is null)
         {
-            _errors.Add(new(asset, "(file)", "the file does not exist"));
+            _errors.Add(new(asset, "(file)", "the file is missing"));
             return null;
         }
 
         try
         {
-            var node = JsonNode.Parse(bytes);
-            if (node is null)
+            var codepoints = JsonSerializer.Deserialize<List<int>>(bytes);
+            if (codepoints is null)
             {
                 _errors.Add(new(asset, "(file)", "the file holds JSON null"));
             }
 
-            return node;
+            return codepoints;
         }
         catch (JsonException e)
         {
-            _errors.Add(new(asset, "(file)", $"malformed JSON: {e.Message}"));
+            _errors.Add(new(asset, e.Path ?? "(file)", $"must be a list of whole numbers: {e.Message}"));
             return null;
         }
-    }
-
-    private JsonArray? ArrayAt(string asset, JsonNode? parent, string field, string key)
-    {
-        if (parent is JsonObject obj && obj[field] is JsonArray array)
-        {
-            return array;
-        }
-
-        _errors.Add(new(asset, $"{key}.{field}", "missing or not a list"));
-        return null;
-    }
-
-    private string? StringAt(string asset, JsonNode? parent, string field, string key)
-    {
-        if (parent is JsonObject obj && obj[field] is JsonValue value && value.TryGetValue<string>(out var text))
-        {
-            return text;
-        }
-
-        _errors.Add(new(asset, $"{key}.{field}", "missing or not a string"));
-        return null;
-    }
-
-    private double? NumberAt(string asset, JsonNode? parent, string field, string key)
-    {
-        if (parent is JsonObject obj && obj[field] is JsonValue value && value.TryGetValue<double>(out var number))
-        {
-            return number;
-        }
-
-        _errors.Add(new(asset, $"{key}.{field}", "missing or not a number"));
-        return null;
-    }
-
-    private int? IntAt(string asset, JsonNode? parent, string field, string key)
-    {
-        var number = NumberAt(asset, parent, field, key);
-        if (number is null)
-        {
-            return null;
-        }
-
-        if (number != Math.Floor(number.Value))
-        {
-            _errors.Add(new(asset, $"{key}.{field}", $"{number.Value.ToString(System.Globalization.CultureInfo.InvariantCulture)} is not a whole number"));
-            return null;
-        }
-
-        return (int)number.Value;
-    }
-
-    private SubjectTable? Subjects(string asset, string listField, string? image, bool region, bool lookAlikes)
-    {
-        var root = Parse(asset);
-        var tiers = ArrayAt(asset, root, "tiers", "root");
-        if (tiers is null)
-        {
-            return null;
-        }
-
-        var before = _errors.Count;
-        var result = new List<IReadOnlyList<Subject>>();
-        for (var t = 0; t < tiers.Count; t++)
-        {
-            var tierKey = $"tiers[{t}]";
-            var list = ArrayAt(asset, tiers[t], listField, tierKey) ?? [];
-            var subjects = new List<Subject>();
-            for (var i = 0; i < list.Count; i++)
-            {
-                var key = $"{tierKey}.{listField}[{i}]";
-                var node = list[i];
-                var name = StringAt(asset, node, "name", key);
-                var regionName = region ? StringAt(asset, node, "region", key) : null;
-                var imagePath = image is null ? null : StringAt(asset, node, image, key);
-                var alikes = new List<string>();
-                if (lookAlikes)
-                {
-                    var names = ArrayAt(asset, node, "distractingFlags", key) ?? [];
-                    for (var k = 0; k < names.Count; k++)
-                    {
-                        var other = names[k] is JsonValue v && v.TryGetValue<string>(out var s) ? s : null;
-                        if (other is null)
-                        {
-                            _errors.Add(new(asset, $"{key}.distractingFlags[{k}]", "not a string"));
-                        }
-                        else
-                        {
-                            alikes.Add(other);
-                        }
-                    }
-                }
-
-                if (name is not null)
-                {
-                    subjects.Add(new Subject(name, $"{key} '{name}'", t + 1, regionName, imagePath, alikes));
-                }
-            }
-
-            result.Add(subjects);
-        }
-
-        return _errors.Count == before ? new SubjectTable(asset, result) : null;
-    }
-
-    private SpawningTable? Spawning(string asset, bool flags)
-    {
-        var root = Parse(asset);
-        var data = ArrayAt(asset, root, "data", "root");
-        if (data is null)
-        {
-            return null;
-        }
-
-        var before = _errors.Count;
-        var entries = new List<SpawningEntry>();
-        for (var i = 0; i < data.Count; i++)
-        {
-            var key = $"data[{i}]";
-            var tier = IntAt(asset, data[i], "tier", key);
-            if (!flags)
-            {
-                if (tier is not null)
-                {
-                    entries.Add(new SpawningEntry(key, tier.Value));
-                }
-
-                continue;
-            }
-
-            var number = IntAt(asset, data[i], "numberOfFlags", key);
-            var rate = NumberAt(asset, data[i], "distractionRate", key);
-            var previous = IntAt(asset, data[i], "useFromPreviousTier", key);
-            if (tier is not null && number is not null && rate is not null && previous is not null)
-            {
-                entries.Add(new SpawningEntry(key, tier.Value, number.Value, (float)rate.Value, previous.Value));
-            }
-        }
-
-        return _errors.Count == before ? new SpawningTable(asset, entries) : null;
-    }
-
-    private List<RegionMap>? Regions()
-    {
-        const string asset = ContentPaths.Regions;
-        var root = Parse(asset);
-        var regions = ArrayAt(asset, root, "regions", "root");
-        if (regions is null)
-        {
-            return null;
-        }
-
-        var before = _errors.Count;
-        var result = new List<RegionMap>();
-        for (var r = 0; r < regions.Count; r++)
-        {
-            var key = $"regions[{r}]";
-            var node = regions[r];
-            var name = StringAt(asset, node, "name", key);
-            var image = StringAt(asset, node, "image", key);
-            var width = IntAt(asset, node, "width", key);
-            var height = IntAt(asset, node, "height", key);
-            var markers = new List<MapMarker>();
-            var list = ArrayAt(asset, node, "markers", key) ?? [];
-            for (var m = 0; m < list.Count; m++)
-            {
-                var markerKey = $"{key}.markers[{m}]";
-                var markerName = StringAt(asset, list[m], "name", markerKey);
-                var x = NumberAt(asset, list[m], "x", markerKey);
-                var y = NumberAt(asset, list[m], "y", markerKey);
-                if (markerName is not null && x is not null && y is not null)
-                {
-                    markers.Add(new MapMarker(markerName, $"{markerKey} '{markerName}'", x.Value, y.Value));
-                }
-            }
-
-            if (name is not null && image is not null && width is not null && height is not null)
-            {
-                result.Add(new RegionMap(name, $"{key} '{name}'", image, width.Value, height.Value, markers));
-            }
-        }
-
-        return _errors.Count == before ? result : null;
-    }
-
-    private List<int>? Codepoints()
-    {
-        const string asset = ContentPaths.Codepoints;
-        if (Parse(asset) is not JsonNode root)
-        {
-            return null;
-        }
-
-        if (root is not JsonArray array)
-        {
-            _errors.Add(new(asset, "root", "not a list"));
-            return null;
-        }
-
-        var result = new List<int>();
-        for (var i = 0; i < array.Count; i++)
-        {
-            if (array[i] is JsonValue v && v.TryGetValue<int>(out var cp))
-            {
-                result.Add(cp);
-            }
-            else
-            {
-                _errors.Add(new(asset, $"[{i}]", "not an integer"));
-            }
-        }
-
-        return result;
     }
 }

@@ -21,7 +21,8 @@ public sealed class ContentValidator(IContentFiles files, int minimumQuestions)
 
     public IReadOnlyList<ContentError> Validate()
     {
-        var loader = new ContentLoader(_files);
+        using var folder = ContentFolder.Of(_files);
+        var loader = new ContentLoader(folder.Path, _files);
         var content = loader.Load();
         return [.. loader.Errors, .. _rules.SelectMany(r => r.Check(content))];
     }

@@ -5,6 +5,9 @@ public sealed class DirectoryContentFiles(string root) : IContentFiles
 {
     private readonly string _root = Path.GetFullPath(root);
 
+    /// <summary>The assets folder, as a full path.</summary>
+    public string Root => _root;
+
     /// <summary>Null for a missing file and for a path that leaves the assets folder.</summary>
     public byte[]? Read(string path)
     {

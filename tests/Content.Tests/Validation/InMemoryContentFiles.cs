@@ -10,4 +10,17 @@ public sealed class InMemoryContentFiles : IContentFiles
     public void Remove(string path) => _files.Remove(path);
 
     public byte[]? Read(string path) => _files.TryGetValue(path, out var bytes) ? bytes : null;
+
+    /// <summary>Writes every file under <paramref name="folder"/> and returns it.</summary>
+    public string WriteTo(string folder)
+    {
+        foreach (var (path, bytes) in _files)
+        {
+            var file = Path.Combine(folder, path);
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllBytes(file, bytes);
+        }
+
+        return folder;
+    }
 }

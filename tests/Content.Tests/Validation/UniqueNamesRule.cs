@@ -1,6 +1,6 @@
 namespace AtlasRun.Content.Tests.Validation;
 
-/// <summary>Names are the key of every look-up, so each may occur once per data asset, and never empty.</summary>
+/// <summary>Names are the key of every look-up, so each may occur once per data asset (the game's loader refuses empty ones).</summary>
 public sealed class UniqueNamesRule : IContentRule
 {
     public IEnumerable<ContentError> Check(ContentSet content)
@@ -10,11 +10,7 @@ public sealed class UniqueNamesRule : IContentRule
             var first = new Dictionary<string, Subject>(StringComparer.Ordinal);
             foreach (var s in table.All)
             {
-                if (string.IsNullOrWhiteSpace(s.Name))
-                {
-                    yield return new(table.Asset, s.Key, "empty name");
-                }
-                else if (!first.TryAdd(s.Name, s))
+                if (!first.TryAdd(s.Name, s))
                 {
                     yield return new(table.Asset, s.Key, $"duplicate name, first at {first[s.Name].Key}");
                 }

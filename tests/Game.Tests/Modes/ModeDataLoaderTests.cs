@@ -1,5 +1,7 @@
-using AtlasRun.Engine.Assets;
+using AtlasRun.Game.Core;
+using AtlasRun.Game.Core.Files;
 using AtlasRun.Game.Modes.Loading;
+using AtlasRun.Game.Stage;
 
 namespace AtlasRun.Game.Tests.Modes;
 
@@ -55,7 +57,7 @@ public sealed class ModeDataLoaderTests
         {
             "data/Flags.json",
             "{'tiers':[{'countries':[{'name':'France','distractingFlags':[]}]}]}",
-            ["assets/data/Flags.json: tiers[0].countries[0]", "'flag'"]
+            ["assets/data/Flags.json: tiers[0].countries[0].flag: is missing"]
         },
         {
             "data/Flags.json",
@@ -74,7 +76,7 @@ public sealed class ModeDataLoaderTests
         {
             "data/Cities.json",
             "{'tiers':[{'cities':[{'name':'Paris'}]}]}",
-            ["assets/data/Cities.json: tiers[0].cities[0]", "'region'"]
+            ["assets/data/Cities.json: tiers[0].cities[0].region: is missing"]
         },
         {
             "data/FlagsSpawningSettings.json",
@@ -88,8 +90,8 @@ public sealed class ModeDataLoaderTests
                 "data[1].useFromPreviousTier: -1 is outside 0 to 5",
             ]
         },
-        { "data/LandmarksSpawningSettings.json", "{'data':[{'tier':'1'}]}", ["assets/data/LandmarksSpawningSettings.json: data[0].tier: expected a whole number"] },
-        { "data/BordersSpawningSettings.json", "{'data':[{'tier':1},]}", ["assets/data/BordersSpawningSettings.json"] },
+        { "data/LandmarksSpawningSettings.json", "{'data':[{'tier':'1'}]}", ["assets/data/LandmarksSpawningSettings.json: data[0].tier: must be a whole number"] },
+        { "data/BordersSpawningSettings.json", "{'data':[{'tier':1},]}", ["assets/data/BordersSpawningSettings.json: the file is not valid JSON"] },
     };
 
     [Theory]
@@ -98,7 +100,7 @@ public sealed class ModeDataLoaderTests
     {
         using var folder = AssetsFolder.Temporary().WithJson(file, json);
 
-        var error = Assert.Throws<AssetException>(() => Load(new ModeDataLoader(folder.Store), file));
+        var error = Assert.Throws<DataFileException>(() => Load(new ModeDataLoader(folder.Store), file));
 
         Assert.All(expected, part => Assert.Contains(part, error.Message, StringComparison.Ordinal));
     }
@@ -108,20 +110,24 @@ public sealed class ModeDataLoaderTests
     {
         using var folder = AssetsFolder.Temporary();
 
-        var error = Assert.Throws<AssetException>(() => new ModeDataLoader(folder.Store).LoadCitiesSpawningSettings());
+        var error = Assert.Throws<DataFileException>(() => new ModeDataLoader(folder.Store).LoadCitiesSpawningSettings());
 
-        Assert.Equal("assets/data/CitiesSpawningSettings.json: file not found", error.Message);
+        Assert.Equal("assets/data/CitiesSpawningSettings.json: the file is missing", error.Message);
     }
 
-    private static object Load(ModeDataLoader loader, string file) => file switch
+    private static object Load(ModeDataLoader loader, string file)
     {
-        ModeDataLoader.FLAGS_FILE => loader.LoadFlags(),
-        ModeDataLoader.BORDERS_FILE => loader.LoadBorders(),
-        ModeDataLoader.CITIES_FILE => loader.LoadCities(),
-        ModeDataLoader.LANDMARKS_FILE => loader.LoadLandmarks(),
-        ModeDataLoader.FLAGS_SPAWNING_FILE => loader.LoadFlagsSpawningSettings(),
-        ModeDataLoader.BORDERS_SPAWNING_FILE => loader.LoadBordersSpawningSettings(),
-        ModeDataLoader.CITIES_SPAWNING_FILE => loader.LoadCitiesSpawningSettings(),
-        _ => loader.LoadLandmarksSpawningSettings(),
-    };
+        var loads = new Dictionary<string, Func<object>>
+        {
+            [StageTable.Of(Scene.Flags).DataFile] = loader.LoadFlags,
+            [StageTable.Of(Scene.Borders).DataFile] = loader.LoadBorders,
+            [StageTable.Of(Scene.Cities).DataFile] = loader.LoadCities,
+            [StageTable.Of(Scene.Landmarks).DataFile] = loader.LoadLandmarks,
+            [StageTable.Of(Scene.Flags).SpawningFile] = loader.LoadFlagsSpawningSettings,
+            [StageTable.Of(Scene.Borders).SpawningFile] = loader.LoadBordersSpawningSettings,
+            [StageTable.Of(Scene.Cities).SpawningFile] = loader.LoadCitiesSpawningSettings,
+            [StageTable.Of(Scene.Landmarks).SpawningFile] = loader.LoadLandmarksSpawningSettings,
+        };
+        return loads[file]();
+    }
 }

@@ -1,3 +1,4 @@
+using AtlasRun.Game.Core.Files;
 using AtlasRun.Game.Core;
 using AtlasRun.Game.Stage.Settings;
 using AtlasRun.Game.Stage.Settings.Loading;
@@ -20,7 +21,7 @@ public sealed class SettingsLoaderTests
             {
                 load();
             }
-            catch (SettingsLoadException e)
+            catch (DataFileException e)
             {
                 errors.Add(e.Message);
             }
@@ -108,6 +109,7 @@ public sealed class SettingsLoaderTests
         { "RewardSettings.json", "stageSettings[3].stageName", "\"Flags\"", "stageSettings[3].stageName", "a second time" },
         { "RewardSettings.json", "extraSecondsTier1", null, "extraSecondsTier1", "is missing" },
         { "StageAnimationSettings.json", "timer.pinchScaleUpEase", "\"outBack\"", "timer.pinchScaleUpEase", "not an ease" },
+        { "StageAnimationSettings.json", "countdown.ease", "\"3\"", "countdown.ease", "not an ease" },
         { "StageAnimationSettings.json", "wrongAnswerSign.colorEase", "3", "wrongAnswerSign.colorEase", "must be a text" },
         { "StageAnimationSettings.json", "countdown.duration", "0", "countdown.duration", "more than 0" },
         { "StageAnimationSettings.json", "scoreBar.scoreEarnedPauseDuration", "-0.5", "scoreBar.scoreEarnedPauseDuration", "more than 0" },
@@ -122,7 +124,7 @@ public sealed class SettingsLoaderTests
     {
         using var folder = SettingsFolder.WithChange(file, field, json);
 
-        var error = Assert.Throws<SettingsLoadException>(() => Load(new SettingsLoader(folder.Path), file));
+        var error = Assert.Throws<DataFileException>(() => Load(new SettingsLoader(folder.Path), file));
 
         var path = Path.Combine(folder.Path, file);
         Assert.Contains(
@@ -140,7 +142,7 @@ public sealed class SettingsLoaderTests
             .Replace("\"maxDistance\": 12", "\"maxDistance\": 2", StringComparison.Ordinal);
         using var folder = SettingsFolder.WithText(File, text);
 
-        var error = Assert.Throws<SettingsLoadException>(() => new SettingsLoader(folder.Path).LoadScoreSystemSettings());
+        var error = Assert.Throws<DataFileException>(() => new SettingsLoader(folder.Path).LoadScoreSystemSettings());
 
         Assert.Equal(
             new[] { "flags.speedBonusReductionPoints", "cities.targetDistanceReductionPercentages", "landmarks.targetDistanceReductionPercentages" },
@@ -160,7 +162,7 @@ public sealed class SettingsLoaderTests
     {
         using var folder = SettingsFolder.WithText("FlagsTimerSettings.json", text);
 
-        var error = Assert.Throws<SettingsLoadException>(() => new SettingsLoader(folder.Path).LoadTimerSettings(Scene.Flags));
+        var error = Assert.Throws<DataFileException>(() => new SettingsLoader(folder.Path).LoadTimerSettings(Scene.Flags));
 
         Assert.Contains(Path.Combine(folder.Path, "FlagsTimerSettings.json"), error.Message, StringComparison.Ordinal);
         Assert.Contains(words, error.Message, StringComparison.Ordinal);
@@ -171,7 +173,7 @@ public sealed class SettingsLoaderTests
     {
         using var folder = SettingsFolder.WithText("Unrelated.json", "{}");
 
-        var error = Assert.Throws<SettingsLoadException>(() => new SettingsLoader(folder.Path).LoadRewardSettings());
+        var error = Assert.Throws<DataFileException>(() => new SettingsLoader(folder.Path).LoadRewardSettings());
 
         Assert.Equal($"{Path.Combine(folder.Path, "RewardSettings.json")}: the file is missing", error.Message);
     }

@@ -5,7 +5,7 @@ using AtlasRun.Engine.Objects;
 namespace AtlasRun.Game.Core.Audio;
 
 /// <summary>
-/// Sets up a scene's <see cref="AudioSources"/> from the sound manifest, as an editor would have saved it: one
+/// Sets up a scene's <see cref="AudioSources"/> from the sound manifest: one
 /// child object per sound, named after it, whose source holds the manifest's clip and loop flag and plays into
 /// the mixer group of its kind.
 /// </summary>

@@ -3,7 +3,7 @@ using AtlasRun.Engine.Audio;
 namespace AtlasRun.Game.Core.Audio;
 
 /// <summary>
-/// The game's mixers, which an editor would have saved as assets: one global mixer and one per scene that has
+/// The game's mixers, made once for the process: one global mixer and one per scene that has
 /// its own, each with a music and an effects group under its master and their volumes exposed as
 /// <see cref="MUSIC_VOLUME"/> and <see cref="FX_VOLUME"/>. Like assets they are made once and live for the
 /// process, so asking again returns the same mixer with the values it was left at.

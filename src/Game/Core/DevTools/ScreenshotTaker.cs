@@ -24,7 +24,9 @@ public sealed class ScreenshotTaker : Behaviour
     private string? _folder;
 
     /// <summary>The wall clock that names the pictures.</summary>
+#pragma warning disable RS0030 // A developer's screenshot is named by the moment it was taken; tests set their own clock.
     public TimeProvider Clock { get; set; } = TimeProvider.System;
+#pragma warning restore RS0030
 
     /// <summary>Where pictures go; by default a folder in the game's data folder.</summary>
     public string Folder

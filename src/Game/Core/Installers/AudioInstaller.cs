@@ -1,7 +1,6 @@
 using AtlasRun.Container;
 using AtlasRun.Engine.Audio;
 using AtlasRun.Game.Core.Audio;
-using static AtlasRun.Game.Core.Installers.InstallerReferences;
 
 namespace AtlasRun.Game.Core.Installers;
 
@@ -9,17 +8,12 @@ namespace AtlasRun.Game.Core.Installers;
 /// Sound alone, for a scene that has neither the common nor the start-up bindings; it repeats their audio
 /// bindings, so it never goes beside either of them.
 /// </summary>
-public sealed class AudioInstaller : InstallerBehaviour
+public sealed class AudioInstaller : SceneInstaller<AudioMixer>
 {
-    private AudioMixer? _globalMixer;
-
-    public override void InstallBindings()
+    /// <summary>Binds <paramref name="globalMixer"/>, the mixer asset the scene's sounds play into, and the audio service.</summary>
+    protected override void Install(AudioMixer globalMixer)
     {
-        Container.Bind<AudioMixer>().WithId(GameConstants.BindingIds.GLOBAL_MIXER)
-            .FromInstance(Required(_globalMixer, $"{nameof(AudioInstaller)} on '{Name}'", "global mixer"));
+        Container.Bind<AudioMixer>().WithId(GameConstants.BindingIds.GLOBAL_MIXER).FromInstance(globalMixer);
         Container.Bind(typeof(IAudioService), typeof(IInitializable)).To<AudioService>().AsSingle();
     }
-
-    /// <summary>The mixer asset this installer binds.</summary>
-    internal void SetReferences(AudioMixer globalMixer) => _globalMixer = globalMixer;
 }

@@ -8,7 +8,6 @@ using AtlasRun.Game.Core.Audio;
 using AtlasRun.Game.Core.Popups;
 using AtlasRun.Game.Core.Ui;
 using AtlasRun.Game.Menu.Shop;
-using static AtlasRun.Game.Core.Installers.InstallerReferences;
 
 namespace AtlasRun.Game.Core.Installers;
 
@@ -17,33 +16,21 @@ namespace AtlasRun.Game.Core.Installers;
 /// bar, shop and animations, each scene getting its own. A scene without an event system gets an input lock
 /// that does nothing.
 /// </summary>
-public sealed class CommonInstaller : InstallerBehaviour
+public sealed class CommonInstaller : SceneInstaller<CommonSceneObjects>
 {
-    private EventSystem? _eventSystem;
-    private LoadingBar? _loadingBar;
-    private ShopPopup? _shopPopup;
-    private AudioMixer? _globalMixer;
-
-    public override void InstallBindings()
+    protected override void Install(CommonSceneObjects objects)
     {
-        BindAudio();
+        Container.Bind<AudioMixer>().WithId(GameConstants.BindingIds.GLOBAL_MIXER).FromInstance(objects.GlobalMixer);
         BindComponents();
+        Container.Bind<LoadingBar>().FromInstance(objects.LoadingBar);
+        Container.Bind<ShopPopup>().FromInstance(objects.ShopPopup);
         BindFacades();
         BindClasses();
-        BindReferences();
+        if (objects.EventSystem is not null)
+        {
+            Container.Bind<EventSystem>().FromInstance(objects.EventSystem);
+        }
     }
-
-    /// <summary>The scene objects and the mixer asset this installer binds, as the scene's layout holds them.</summary>
-    internal void SetReferences(EventSystem? eventSystem, LoadingBar loadingBar, ShopPopup shopPopup, AudioMixer globalMixer)
-    {
-        _eventSystem = eventSystem;
-        _loadingBar = loadingBar;
-        _shopPopup = shopPopup;
-        _globalMixer = globalMixer;
-    }
-
-    private void BindAudio() =>
-        Container.Bind<AudioMixer>().WithId(GameConstants.BindingIds.GLOBAL_MIXER).FromInstance(Required(_globalMixer, Describe(), "global mixer"));
 
     private void BindComponents()
     {
@@ -54,8 +41,6 @@ public sealed class CommonInstaller : InstallerBehaviour
 
     private void BindFacades()
     {
-        Container.Bind<LoadingBar>().FromInstance(Required(_loadingBar, Describe(), "loading bar"));
-        Container.Bind<ShopPopup>().FromInstance(Required(_shopPopup, Describe(), "shop popup"));
         Container.Bind<RectTransform>().FromComponentOnSameObject();
         Container.Bind<Image>().FromComponentOnSameObject();
         Container.Bind<Text>().FromComponentOnSameObject();
@@ -68,14 +53,4 @@ public sealed class CommonInstaller : InstallerBehaviour
         Container.Bind<PopupHandler>().AsSingle();
         Container.Bind(typeof(IAudioService), typeof(IInitializable)).To<AudioService>().AsSingle();
     }
-
-    private void BindReferences()
-    {
-        if (_eventSystem is not null)
-        {
-            Container.Bind<EventSystem>().FromInstance(_eventSystem);
-        }
-    }
-
-    private string Describe() => $"{nameof(CommonInstaller)} on '{Name}'";
 }

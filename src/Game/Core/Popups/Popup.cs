@@ -9,14 +9,9 @@ namespace AtlasRun.Game.Core.Popups;
 /// </summary>
 public class Popup : UIFacade, IPopup
 {
-    private PopupHandler? _popupHandler;
     private string? _message;
 
-    public PopupHandler PopupHandler
-    {
-        get => _popupHandler ?? throw NotInjected(nameof(PopupHandler));
-        set => _popupHandler = value;
-    }
+    public PopupHandler PopupHandler { get; private set; } = null!;
 
     public virtual string? Message
     {

@@ -1,4 +1,5 @@
 using AtlasRun.Engine;
+using AtlasRun.Game.Stage;
 using AtlasRun.Tweening;
 using EngineScene = AtlasRun.Engine.Scenes.Scene;
 
@@ -11,8 +12,8 @@ namespace AtlasRun.Game.Core.SceneLoading;
 /// </summary>
 public static class SceneLoader
 {
-    /// <summary>The last stage of a run; Summary follows it, although its number is lower.</summary>
-    public const Scene LAST_STAGE = Scene.Landmarks;
+    /// <summary>The last stage of a run (the stage table's last row); Summary follows it, although its number is lower.</summary>
+    public static readonly Scene LAST_STAGE = StageTable.Last.Scene;
 
     private static EngineContext? _engine;
 
@@ -87,15 +88,12 @@ public static class SceneLoader
         }
     }
 
+    // Intro, Menu, then the stages in the table's order, then Summary; nothing follows Summary.
     private static Scene? NextOf(Scene scene) => scene switch
     {
         Scene.Intro => Scene.Menu,
-        Scene.Menu => Scene.Flags,
-        Scene.Flags => Scene.Borders,
-        Scene.Borders => Scene.Cities,
-        Scene.Cities => Scene.Landmarks,
-        Scene.Landmarks => Scene.Summary,
-        _ => null,
+        Scene.Menu => StageTable.First.Scene,
+        _ => StageTable.Find(scene)?.Next,
     };
 
     /// <summary>Leaves the engine and goes back to the first scene's value, as a new process has it; for tests.</summary>

@@ -29,7 +29,9 @@ public static class GameStartup
 
         ExceptionHandler.Log = engine.Log;
         Extensions.RANDOM = engine.Random;
+#pragma warning disable RS0030 // The composition root: the energy recharge counts real time, so it gets the real clock.
         PersistentData.Configure(new PrefsStore(new EnginePreferenceBackend(engine.Preferences)), TimeProvider.System, engine.Application.Platform);
+#pragma warning restore RS0030
         ProjectContext.Install(engine, new SignalsInstaller(), new PersistentManagersInstaller(), new AdInstaller());
         GameScenes.RegisterAll(engine);
         SceneLoader.Attach(engine);

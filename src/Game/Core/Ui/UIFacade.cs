@@ -10,48 +10,25 @@ namespace AtlasRun.Game.Core.Ui;
 
 /// <summary>
 /// Base of the game's own scene components: once injected it holds its own rectangle and the scene's shared
-/// services. Reading a required one before injection throws, naming the component, rather than handing out null.
+/// services. The scene's container calls <c>Construct</c> on every component of the scene, inactive ones included,
+/// before any of their callbacks runs, and fails the scene's composition (naming the component and the missing
+/// type) when something is not bound. So what <c>Construct</c> stores is never null where the component reads it:
+/// the game's components keep what they receive in non-nullable fields and properties that only they set.
 /// </summary>
 public class UIFacade : Behaviour
 {
-    private RectTransform? _rect;
-    private InputController? _inputController;
-    private IAudioService? _audioService;
-    private LoadingBar? _loadingBar;
-    private SignalBus? _signalBus;
+    public RectTransform Rect { get; private set; } = null!;
 
-    public RectTransform Rect
-    {
-        get => _rect ?? throw NotInjected(nameof(Rect));
-        set => _rect = value;
-    }
-
-    public InputController InputController
-    {
-        get => _inputController ?? throw NotInjected(nameof(InputController));
-        set => _inputController = value;
-    }
+    public InputController InputController { get; private set; } = null!;
 
     /// <summary>The scene's shared animations; null in a scene whose container binds none.</summary>
-    public CommonAnimations? CommonAnimations { get; set; }
+    public CommonAnimations? CommonAnimations { get; private set; }
 
-    public IAudioService AudioService
-    {
-        get => _audioService ?? throw NotInjected(nameof(AudioService));
-        set => _audioService = value;
-    }
+    public IAudioService AudioService { get; private set; } = null!;
 
-    public LoadingBar LoadingBar
-    {
-        get => _loadingBar ?? throw NotInjected(nameof(LoadingBar));
-        set => _loadingBar = value;
-    }
+    public LoadingBar LoadingBar { get; private set; } = null!;
 
-    public SignalBus SignalBus
-    {
-        get => _signalBus ?? throw NotInjected(nameof(SignalBus));
-        set => _signalBus = value;
-    }
+    public SignalBus SignalBus { get; private set; } = null!;
 
     public void Construct(
         RectTransform rect,
@@ -74,7 +51,4 @@ public class UIFacade : Behaviour
 
     /// <summary>No size in any axis, as a popup stands before it pops in.</summary>
     public void SetScaleTo0() => Rect.LocalScale = Vector3.Zero;
-
-    private protected InvalidOperationException NotInjected(string property) =>
-        new($"{GetType().Name} on '{Name}' has no {property}: it was not injected by its scene's container.");
 }

@@ -23,11 +23,11 @@ public sealed class BorderButton : UIButton, IPointerDownHandler, IPointerUpHand
     private static readonly Vector2 FrameTargetScale = new(1.15f, 1.4f);
 
     private Text? _label;
-    private IManager? _manager;
-    private IUIManager? _uiManager;
-    private AnswerSign? _answerSign;
-    private AnswerButtonFrame? _frame;
-    private AnswerButtonImage? _buttonImage;
+    private IManager _manager = null!;
+    private IUIManager _uiManager = null!;
+    private AnswerSign _answerSign = null!;
+    private AnswerButtonFrame _frame = null!;
+    private AnswerButtonImage _buttonImage = null!;
     private bool _isInteractable = true;
 
     /// <summary>The country the button names: the answer key.</summary>
@@ -45,15 +45,15 @@ public sealed class BorderButton : UIButton, IPointerDownHandler, IPointerUpHand
     /// <summary>The button's text.</summary>
     public Text Label => _label ?? throw new InvalidOperationException($"the name button '{Name}' has no label: its scene's layout must set it.");
 
-    private IManager Manager => _manager ?? throw NotInjected(nameof(IManager));
+    private IManager Manager => _manager;
 
-    private IUIManager UIManager => _uiManager ?? throw NotInjected(nameof(IUIManager));
+    private IUIManager UIManager => _uiManager;
 
-    private AnswerSign AnswerSign => _answerSign ?? throw NotInjected(nameof(AnswerSign));
+    private AnswerSign AnswerSign => _answerSign;
 
-    private AnswerButtonFrame Frame => _frame ?? throw NotInjected(nameof(AnswerButtonFrame));
+    private AnswerButtonFrame Frame => _frame;
 
-    private AnswerButtonImage ButtonImage => _buttonImage ?? throw NotInjected(nameof(AnswerButtonImage));
+    private AnswerButtonImage ButtonImage => _buttonImage;
 
     /// <summary>
     /// Keeps the stage's services and takes the frame and the picture found among the button's own object

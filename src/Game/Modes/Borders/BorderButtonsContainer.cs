@@ -22,9 +22,9 @@ namespace AtlasRun.Game.Modes.Borders;
 public sealed class BorderButtonsContainer : UIFacade
 {
     private readonly List<BorderButton> _buttons = new();
-    private BordersManager? _bordersManager;
-    private BordersAnimations? _animations;
-    private PowerupManager? _powerupManager;
+    private BordersManager _bordersManager = null!;
+    private BordersAnimations _animations = null!;
+    private PowerupManager _powerupManager = null!;
     private bool _hasEndedQuestions;
 
     /// <summary>The buttons in slide-in order.</summary>
@@ -33,17 +33,15 @@ public sealed class BorderButtonsContainer : UIFacade
     /// <summary>True once a question could not be built: no further question is asked in this stage.</summary>
     public bool HasEndedQuestions => _hasEndedQuestions;
 
-    private BordersManager Manager => _bordersManager ?? throw NotInjected(nameof(BordersManager));
+    private BordersManager Manager => _bordersManager;
 
-    private BordersAnimations Animations => _animations ?? throw NotInjected(nameof(BordersAnimations));
+    private BordersAnimations Animations => _animations;
 
-    private PowerupManager Powerups => _powerupManager ?? throw NotInjected(nameof(PowerupManager));
+    private PowerupManager Powerups => _powerupManager;
 
-    /// <summary>Keeps the stage's services. Throws when the stage manager is not the Borders one, a composition fault.</summary>
-    public void Construct(IManager bordersManager, BordersAnimations animations, PowerupManager powerupManager)
+    public void Construct(BordersManager bordersManager, BordersAnimations animations, PowerupManager powerupManager)
     {
-        _bordersManager = bordersManager as BordersManager
-            ?? throw new InvalidOperationException($"{nameof(BorderButtonsContainer)} on '{Name}' needs the stage manager to be the {nameof(BordersManager)}, but it is {bordersManager?.GetType().Name ?? "missing"}.");
+        _bordersManager = bordersManager;
         _animations = animations;
         _powerupManager = powerupManager;
     }

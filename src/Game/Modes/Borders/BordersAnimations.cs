@@ -23,12 +23,9 @@ public sealed class BordersAnimations
     /// <summary>How long the outline takes to pop in.</summary>
     public const float BORDER_POP_DURATION = 0.5f;
 
-    private IAudioService? _audioService;
+    private readonly IAudioService _audioService;
 
-    private IAudioService AudioService =>
-        _audioService ?? throw new InvalidOperationException($"{nameof(BordersAnimations)} has no audio service: it was not injected by its scene's container.");
-
-    public void Construct(IAudioService audioService) => _audioService = audioService;
+    public BordersAnimations(IAudioService audioService) => _audioService = audioService;
 
     /// <summary>
     /// Slides every button of <paramref name="container"/> to its slot, in list order, each with its sound, and
@@ -46,7 +43,7 @@ public sealed class BordersAnimations
 
         container.GameObject.KillTweens();
         container.Rect.KillTweens();
-        var audio = AudioService;
+        var audio = _audioService;
         for (var k = 0; k < buttons.Count; k++)
         {
             var button = buttons[k];

@@ -1,6 +1,11 @@
+using AtlasRun.Container.Signals;
 using AtlasRun.Game.Core;
+using AtlasRun.Game.Core.Audio;
+using AtlasRun.Game.Services.Ads;
 using AtlasRun.Game.Stage.Managers;
+using AtlasRun.Game.Stage.Scoring;
 using AtlasRun.Game.Stage.Signals;
+using AtlasRun.Game.Stage.Ui;
 
 namespace AtlasRun.Game.Modes.Borders;
 
@@ -13,7 +18,8 @@ public sealed class BordersManager : CommonManager
     private readonly BordersDataProvider _dataProvider;
     private readonly Map _map;
 
-    public BordersManager(BordersDataProvider dataProvider, Map map)
+    public BordersManager(SignalBus signalBus, ScoreSystem scoreSystem, IUIManager uiManager, IAudioService audioService, AdManager adManager, BordersDataProvider dataProvider, Map map)
+        : base(signalBus, scoreSystem, uiManager, audioService, adManager)
     {
         _dataProvider = dataProvider;
         _map = map;

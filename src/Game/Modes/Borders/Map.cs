@@ -11,9 +11,9 @@ namespace AtlasRun.Game.Modes.Borders;
 /// </summary>
 public sealed class Map : UIImage
 {
-    private BordersAnimations? _animations;
+    private BordersAnimations _animations = null!;
 
-    private BordersAnimations Animations => _animations ?? throw NotInjected(nameof(BordersAnimations));
+    private BordersAnimations Animations => _animations;
 
     public void Construct(BordersAnimations animations) => _animations = animations;
 

@@ -1,5 +1,9 @@
+using AtlasRun.Container.Signals;
 using AtlasRun.Game.Core;
+using AtlasRun.Game.Core.Audio;
+using AtlasRun.Game.Services.Ads;
 using AtlasRun.Game.Stage.Managers;
+using AtlasRun.Game.Stage.Scoring;
 using AtlasRun.Game.Stage.Signals;
 
 namespace AtlasRun.Game.Modes.Cities;
@@ -10,13 +14,16 @@ namespace AtlasRun.Game.Modes.Cities;
 /// </summary>
 public sealed class CitiesManager : CommonManager
 {
-    private CitiesDataProvider? _dataProvider;
+    private readonly CitiesDataProvider _dataProvider;
+    private readonly CitiesUIManager _citiesUIManager;
     private string? _lastRegion;
 
-    private CitiesDataProvider DataProvider => _dataProvider
-        ?? throw new InvalidOperationException($"{nameof(CitiesManager)} has no {nameof(CitiesDataProvider)}: it was not injected by its scene's container.");
-
-    public void Construct(CitiesDataProvider dataProvider) => _dataProvider = dataProvider;
+    public CitiesManager(SignalBus signalBus, ScoreSystem scoreSystem, CitiesUIManager uiManager, IAudioService audioService, AdManager adManager, CitiesDataProvider dataProvider)
+        : base(signalBus, scoreSystem, uiManager, audioService, adManager)
+    {
+        _dataProvider = dataProvider;
+        _citiesUIManager = uiManager;
+    }
 
     /// <summary>
     /// Draws the next city, makes it the subject and names it on the label; returns its name and writes its
@@ -24,7 +31,7 @@ public sealed class CitiesManager : CommonManager
     /// </summary>
     public string? GetCity(ref string? region)
     {
-        var city = DataProvider.GetCity(AlreadySpawned, _lastRegion, out var cityRegion);
+        var city = _dataProvider.GetCity(AlreadySpawned, _lastRegion, out var cityRegion);
         if (city is null || cityRegion is null)
         {
             return null;
@@ -33,7 +40,7 @@ public sealed class CitiesManager : CommonManager
         region = cityRegion;
         Subject = city;
         _lastRegion = cityRegion;
-        UIManagerOf().UpdateCityLabel(city);
+        _citiesUIManager.UpdateCityLabel(city);
         return city;
     }
 
@@ -49,6 +56,4 @@ public sealed class CitiesManager : CommonManager
         this.AddCorrectAnswerScore(ScoreSystem.GetScore(AlreadySpawned.Count, signal.DistanceFromTarget), false, Scene.Cities);
     }
 
-    private CitiesUIManager UIManagerOf() => UIManager as CitiesUIManager
-        ?? throw new InvalidOperationException($"{nameof(CitiesManager)} needs the stage's UI manager to be the {nameof(CitiesUIManager)}, but it is {UIManager.GetType().Name}.");
 }

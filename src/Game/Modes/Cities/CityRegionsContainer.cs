@@ -5,6 +5,10 @@ namespace AtlasRun.Game.Modes.Cities;
 /// <summary>The Cities stage's map: each question is a city drawn by the stage manager, shown on its region.</summary>
 public sealed class CityRegionsContainer : RegionsContainer
 {
+    private CitiesManager _citiesManager = null!;
+
+    public void Construct(CitiesManager manager) => _citiesManager = manager;
+
     /// <summary>Draws the next city and shows its region; ends the questions when none can be built.</summary>
     public override void GetData()
     {
@@ -13,8 +17,7 @@ public sealed class CityRegionsContainer : RegionsContainer
             return;
         }
 
-        var manager = Manager as CitiesManager
-            ?? throw new InvalidOperationException($"{nameof(CityRegionsContainer)} on '{Name}' needs the stage manager to be the {nameof(CitiesManager)}, but it is {Manager.GetType().Name}.");
+        var manager = _citiesManager;
         if (manager.GetCity(ref currentRegion) is null)
         {
             EndQuestions();

@@ -20,11 +20,11 @@ public class FlagButton : UIButton, IPointerDownHandler, IPointerUpHandler
     /// <summary>Seconds of real time between an answer and the next question.</summary>
     public const float ANSWER_FEEDBACK_SECONDS = 1f;
 
-    private IManager? _manager;
-    private IUIManager? _uiManager;
-    private AnswerSign? _answerSign;
-    private AnswerButtonFrame? _frame;
-    private AnswerButtonImage? _flagImage;
+    private IManager _manager = null!;
+    private IUIManager _uiManager = null!;
+    private AnswerSign _answerSign = null!;
+    private AnswerButtonFrame _frame = null!;
+    private AnswerButtonImage _flagImage = null!;
     private bool _isInteractable = true;
 
     /// <summary>The country whose flag the button shows: the answer key.</summary>
@@ -36,13 +36,13 @@ public class FlagButton : UIButton, IPointerDownHandler, IPointerUpHandler
     /// <summary>Whether a release over the button answers.</summary>
     public bool IsInteractable => _isInteractable;
 
-    private AnswerButtonImage FlagImage => _flagImage ?? throw NotInjected(nameof(AnswerButtonImage));
+    private AnswerButtonImage FlagImage => _flagImage;
 
-    private AnswerButtonFrame Frame => _frame ?? throw NotInjected(nameof(AnswerButtonFrame));
+    private AnswerButtonFrame Frame => _frame;
 
-    private IManager Manager => _manager ?? throw NotInjected(nameof(IManager));
+    private IManager Manager => _manager;
 
-    private IUIManager UIManager => _uiManager ?? throw NotInjected(nameof(IUIManager));
+    private IUIManager UIManager => _uiManager;
 
     // The frame and the flag picture are this button's own, found below its object (inactive ones included).
     public void Construct(IManager manager, IUIManager uiManager, AnswerSign answerSign)
@@ -95,7 +95,7 @@ public class FlagButton : UIButton, IPointerDownHandler, IPointerUpHandler
         FlagImage.PlaySelectedAnimation();
         var isCorrect = string.Equals(Manager.Subject, Country, StringComparison.Ordinal);
         Manager.UpdateAnswersInRow(isCorrect);
-        var sign = _answerSign ?? throw NotInjected(nameof(AnswerSign));
+        var sign = _answerSign;
         if (isCorrect)
         {
             UIManager.ShowCorrectAnswerSign(sign, Frame);

@@ -18,10 +18,10 @@ public sealed class FlagsAnimations
     public const float FADE_DURATION = 0.4f;
 
     private readonly List<Tween> _tweeners = new();
-    private FlagsAnimationSettings? _settings;
-    private IAudioService? _audioService;
+    private readonly FlagsAnimationSettings _settings;
+    private readonly IAudioService _audioService;
 
-    public void Construct(FlagsAnimationSettings settings, IAudioService audioService)
+    public FlagsAnimations(FlagsAnimationSettings settings, IAudioService audioService)
     {
         _settings = settings;
         _audioService = audioService;
@@ -35,10 +35,10 @@ public sealed class FlagsAnimations
     {
         ArgumentNullException.ThrowIfNull(container);
         ArgumentNullException.ThrowIfNull(onComplete);
-        var settings = Settings.FlagsContainer;
+        var settings = _settings.FlagsContainer;
         container.Rect.AnchorPosYTo(initialPosition.Y, settings.Duration)
-            .SetEase(Enum.Parse<EaseType>(settings.Ease))
-            .OnStart(() => AudioService.Play(FX.ANSWER_BUTTONS_APPEAR, false, 1f))
+            .SetEase(settings.Ease)
+            .OnStart(() => _audioService.Play(FX.ANSWER_BUTTONS_APPEAR, false, 1f))
             .OnComplete(onComplete);
     }
 
@@ -70,11 +70,4 @@ public sealed class FlagsAnimations
 
         _tweeners.Clear();
     }
-
-    private FlagsAnimationSettings Settings => _settings ?? throw NotInjected(nameof(FlagsAnimationSettings));
-
-    private IAudioService AudioService => _audioService ?? throw NotInjected(nameof(IAudioService));
-
-    private static InvalidOperationException NotInjected(string what) =>
-        new($"{nameof(FlagsAnimations)} has no {what}: it was not injected by its scene's container.");
 }

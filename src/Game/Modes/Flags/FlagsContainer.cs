@@ -22,11 +22,11 @@ namespace AtlasRun.Game.Modes.Flags;
 public sealed class FlagsContainer : UIFacade
 {
     private IReadOnlyList<FlagButton> _buttons = Array.Empty<FlagButton>();
-    private FlagsManager? _flagsManager;
-    private FlagsAnimations? _animations;
-    private ContentSizeFitter? _contentSizeFitter;
-    private GridLayoutGroup? _gridLayoutGroup;
-    private PowerupManager? _powerupManager;
+    private FlagsManager _flagsManager = null!;
+    private FlagsAnimations _animations = null!;
+    private ContentSizeFitter _contentSizeFitter = null!;
+    private GridLayoutGroup _gridLayoutGroup = null!;
+    private PowerupManager _powerupManager = null!;
     private Vector2 _initialPosition;
     private bool _isTimeUp;
     private bool _areQuestionsOver;
@@ -40,20 +40,18 @@ public sealed class FlagsContainer : UIFacade
     /// <summary>True once a question could not be built: no grid is shown again in this stage.</summary>
     public bool AreQuestionsOver => _areQuestionsOver;
 
-    private FlagsManager Manager => _flagsManager ?? throw NotInjected(nameof(IManager));
+    private FlagsManager Manager => _flagsManager;
 
-    private FlagsAnimations Animations => _animations ?? throw NotInjected(nameof(FlagsAnimations));
+    private FlagsAnimations Animations => _animations;
 
-    /// <summary>Keeps the stage's parts; throws when the stage manager is not the Flags stage's own.</summary>
     public void Construct(
-        IManager flagsManager,
+        FlagsManager flagsManager,
         FlagsAnimations animations,
         ContentSizeFitter contentSizeFitter,
         GridLayoutGroup gridLayoutGroup,
         PowerupManager powerupManager)
     {
-        _flagsManager = flagsManager as FlagsManager ?? throw new InvalidOperationException(
-            $"the flag grid on '{Name}' needs the stage manager to be a {nameof(FlagsManager)}, but it is a {flagsManager?.GetType().Name ?? "null"}");
+        _flagsManager = flagsManager;
         _animations = animations;
         _contentSizeFitter = contentSizeFitter;
         _gridLayoutGroup = gridLayoutGroup;
@@ -186,7 +184,7 @@ public sealed class FlagsContainer : UIFacade
         bus.Subscribe<AnswerSelectedSignal>(ShowCorrectAnswer);
         bus.Subscribe<TimeUpSignal>(OnTimeUp);
         // The Mentor's choice is read once: a selection changed later does not reach this stage.
-        if ((_powerupManager ?? throw NotInjected(nameof(PowerupManager))).IsSelected(PowerupType.Mentor))
+        if (_powerupManager.IsSelected(PowerupType.Mentor))
         {
             bus.Subscribe<ReductionPointReachedSignal>(FadeIncorrectAnswers);
         }
@@ -247,7 +245,7 @@ public sealed class FlagsContainer : UIFacade
 
     private void SetLayoutActive(bool value)
     {
-        (_gridLayoutGroup ?? throw NotInjected(nameof(GridLayoutGroup))).Enabled = value;
-        (_contentSizeFitter ?? throw NotInjected(nameof(ContentSizeFitter))).Enabled = value;
+        _gridLayoutGroup.Enabled = value;
+        _contentSizeFitter.Enabled = value;
     }
 }

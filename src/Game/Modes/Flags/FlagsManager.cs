@@ -1,5 +1,9 @@
+using AtlasRun.Container.Signals;
 using AtlasRun.Game.Core;
+using AtlasRun.Game.Core.Audio;
+using AtlasRun.Game.Services.Ads;
 using AtlasRun.Game.Stage.Managers;
+using AtlasRun.Game.Stage.Scoring;
 using AtlasRun.Game.Stage.Signals;
 
 namespace AtlasRun.Game.Modes.Flags;
@@ -7,18 +11,14 @@ namespace AtlasRun.Game.Modes.Flags;
 /// <summary>The Flags stage's manager: draws each question's flags, shows the asked country, and scores the flag picked.</summary>
 public sealed class FlagsManager : CommonManager
 {
-    private FlagsDataProvider? _dataProvider;
-    private FlagsUIManager? _flagsUIManager;
+    private readonly FlagsDataProvider _dataProvider;
+    private readonly FlagsUIManager _flagsUIManager;
 
-    private FlagsDataProvider DataProvider => _dataProvider
-        ?? throw new InvalidOperationException($"{nameof(FlagsManager)} has no {nameof(FlagsDataProvider)}: it was not injected by its scene's container.");
-
-    /// <summary>Keeps the provider; throws when the stage's UI manager is not the Flags stage's own.</summary>
-    public void Construct(FlagsDataProvider dataProvider)
+    public FlagsManager(SignalBus signalBus, ScoreSystem scoreSystem, FlagsUIManager uiManager, IAudioService audioService, AdManager adManager, FlagsDataProvider dataProvider)
+        : base(signalBus, scoreSystem, uiManager, audioService, adManager)
     {
         _dataProvider = dataProvider;
-        _flagsUIManager = UIManager as FlagsUIManager ?? throw new InvalidOperationException(
-            $"{nameof(FlagsManager)} needs the stage's UI manager to be a {nameof(FlagsUIManager)}, but it is a {UIManager?.GetType().Name ?? "null"}");
+        _flagsUIManager = uiManager;
     }
 
     /// <summary>
@@ -27,15 +27,15 @@ public sealed class FlagsManager : CommonManager
     /// </summary>
     public List<Data.Flags.CountryData>? GetCountries()
     {
-        var countries = DataProvider.GetCountries(AlreadySpawned, out var primaryCountry);
+        var countries = _dataProvider.GetCountries(AlreadySpawned, out var primaryCountry);
         if (countries is null || primaryCountry is null)
         {
-            _flagsUIManager!.UpdateCountryLabel(string.Empty);
+            _flagsUIManager.UpdateCountryLabel(string.Empty);
             return null;
         }
 
         Subject = primaryCountry.Name;
-        _flagsUIManager!.UpdateCountryLabel(primaryCountry.Name);
+        _flagsUIManager.UpdateCountryLabel(primaryCountry.Name);
         return countries;
     }
 

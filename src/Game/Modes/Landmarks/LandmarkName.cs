@@ -7,9 +7,9 @@ namespace AtlasRun.Game.Modes.Landmarks;
 /// <summary>The caption that names the asked landmark under the target pin for about a second after each tap.</summary>
 public sealed class LandmarkName : UIText
 {
-    private LandmarksAnimations? _animations;
+    private LandmarksAnimations _animations = null!;
 
-    private LandmarksAnimations Animations => _animations ?? throw NotInjected(nameof(LandmarksAnimations));
+    private LandmarksAnimations Animations => _animations;
 
     public void Construct(LandmarksAnimations animations) => _animations = animations;
 

@@ -11,11 +11,11 @@ public sealed class LandmarkPicture : UIImage
     public const float POP_DURATION = 0.4f;
 
     private RectTransform? _parent;
-    private LandmarksAnimations? _animations;
+    private LandmarksAnimations _animations = null!;
 
     private RectTransform Parent => _parent ?? throw new InvalidOperationException($"{nameof(LandmarkPicture)} on '{Name}' has no frame: its scene's layout must set it.");
 
-    private LandmarksAnimations Animations => _animations ?? throw NotInjected(nameof(LandmarksAnimations));
+    private LandmarksAnimations Animations => _animations;
 
     public void Construct(LandmarksAnimations animations) => _animations = animations;
 

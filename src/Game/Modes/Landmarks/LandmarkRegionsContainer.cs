@@ -5,6 +5,10 @@ namespace AtlasRun.Game.Modes.Landmarks;
 /// <summary>The Landmarks stage's map: each question is a landmark drawn by the stage manager, shown on its region.</summary>
 public sealed class LandmarkRegionsContainer : RegionsContainer
 {
+    private LandmarksManager _landmarksManager = null!;
+
+    public void Construct(LandmarksManager manager) => _landmarksManager = manager;
+
     /// <summary>Draws the next landmark and shows its region; ends the questions when none can be built.</summary>
     public override void GetData()
     {
@@ -13,8 +17,7 @@ public sealed class LandmarkRegionsContainer : RegionsContainer
             return;
         }
 
-        var manager = Manager as LandmarksManager
-            ?? throw new InvalidOperationException($"{nameof(LandmarkRegionsContainer)} on '{Name}' needs the stage manager to be the {nameof(LandmarksManager)}, but it is {Manager.GetType().Name}.");
+        var manager = _landmarksManager;
         var region = manager.GetRegion();
         if (region is null)
         {

@@ -1,5 +1,9 @@
+using AtlasRun.Container.Signals;
 using AtlasRun.Game.Core;
+using AtlasRun.Game.Core.Audio;
+using AtlasRun.Game.Services.Ads;
 using AtlasRun.Game.Stage.Managers;
+using AtlasRun.Game.Stage.Scoring;
 using AtlasRun.Game.Stage.Signals;
 
 namespace AtlasRun.Game.Modes.Landmarks;
@@ -10,13 +14,16 @@ namespace AtlasRun.Game.Modes.Landmarks;
 /// </summary>
 public sealed class LandmarksManager : CommonManager
 {
-    private LandmarksDataProvider? _dataProvider;
+    private readonly LandmarksDataProvider _dataProvider;
+    private readonly LandmarksUIManager _landmarksUIManager;
     private string? _lastRegion;
 
-    private LandmarksDataProvider DataProvider => _dataProvider
-        ?? throw new InvalidOperationException($"{nameof(LandmarksManager)} has no {nameof(LandmarksDataProvider)}: it was not injected by its scene's container.");
-
-    public void Construct(LandmarksDataProvider dataProvider) => _dataProvider = dataProvider;
+    public LandmarksManager(SignalBus signalBus, ScoreSystem scoreSystem, LandmarksUIManager uiManager, IAudioService audioService, AdManager adManager, LandmarksDataProvider dataProvider)
+        : base(signalBus, scoreSystem, uiManager, audioService, adManager)
+    {
+        _dataProvider = dataProvider;
+        _landmarksUIManager = uiManager;
+    }
 
     /// <summary>
     /// Draws the next landmark, makes it the subject and shows its picture; returns its region. Null when no
@@ -24,7 +31,7 @@ public sealed class LandmarksManager : CommonManager
     /// </summary>
     public string? GetRegion()
     {
-        var picture = DataProvider.GetLandmarkPicture(AlreadySpawned, _lastRegion, out var name, out var region);
+        var picture = _dataProvider.GetLandmarkPicture(AlreadySpawned, _lastRegion, out var name, out var region);
         if (picture is null || name is null || region is null)
         {
             return null;
@@ -32,7 +39,7 @@ public sealed class LandmarksManager : CommonManager
 
         Subject = name;
         _lastRegion = region;
-        UIManagerOf().UpdateLandmarkPicture(picture);
+        _landmarksUIManager.UpdateLandmarkPicture(picture);
         return region;
     }
 
@@ -48,6 +55,4 @@ public sealed class LandmarksManager : CommonManager
         this.AddCorrectAnswerScore(ScoreSystem.GetScore(AlreadySpawned.Count, signal.DistanceFromTarget), false, Scene.Landmarks);
     }
 
-    private LandmarksUIManager UIManagerOf() => UIManager as LandmarksUIManager
-        ?? throw new InvalidOperationException($"{nameof(LandmarksManager)} needs the stage's UI manager to be the {nameof(LandmarksUIManager)}, but it is {UIManager.GetType().Name}.");
 }

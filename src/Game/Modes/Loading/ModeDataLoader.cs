@@ -1,28 +1,24 @@
+using System.Numerics;
 using AtlasRun.Engine.Assets;
+using AtlasRun.Game.Core;
+using AtlasRun.Game.Core.Files;
 using AtlasRun.Game.Modes.Borders.Data;
 using AtlasRun.Game.Modes.Cities.Data;
 using AtlasRun.Game.Modes.Flags.Data;
 using AtlasRun.Game.Modes.Landmarks.Data;
+using AtlasRun.Game.Stage;
 
 namespace AtlasRun.Game.Modes.Loading;
 
 /// <summary>
-/// Builds the four stages' data assets and spawning settings from their files under assets/data. Each call
-/// builds new objects, so a stage scene starts with the tiers in file order whatever an earlier scene drew.
-/// A missing or broken file throws <see cref="AssetException"/> naming every bad field.
+/// Builds the four stages' data assets and spawning settings from the files the stage table names, through
+/// the one file reader. Each call builds new objects, so a stage scene starts with the tiers in file order
+/// whatever an earlier scene drew. A missing or broken file throws <see cref="DataFileException"/> naming
+/// every bad field as "assets/file: field: message"; a picture is checked to exist and decoded when first shown.
 /// </summary>
 public sealed class ModeDataLoader
 {
-    public const string FLAGS_FILE = "data/Flags.json";
-    public const string BORDERS_FILE = "data/Borders.json";
-    public const string CITIES_FILE = "data/Cities.json";
-    public const string LANDMARKS_FILE = "data/Landmarks.json";
-    public const string FLAGS_SPAWNING_FILE = "data/FlagsSpawningSettings.json";
-    public const string BORDERS_SPAWNING_FILE = "data/BordersSpawningSettings.json";
-    public const string CITIES_SPAWNING_FILE = "data/CitiesSpawningSettings.json";
-    public const string LANDMARKS_SPAWNING_FILE = "data/LandmarksSpawningSettings.json";
-
-    // The ranges the asset editor allows.
+    // The ranges a spawning row may use.
     private const float MAX_DISTRACTION_RATE = 1f;
     private const int MAX_USE_FROM_PREVIOUS_TIER = 5;
 
@@ -30,94 +26,89 @@ public sealed class ModeDataLoader
 
     public ModeDataLoader(AssetStore assets) => _assets = assets;
 
-    public Flags.Data.Flags LoadFlags()
+    public Flags.Data.Flags LoadFlags() => Load(StageTable.Of(Scene.Flags).DataFile, root => new Flags.Data.Flags(
+        Tiers(root, "countries", country => new Flags.Data.Flags.CountryData(
+            country.ReadText("name") ?? string.Empty,
+            SpriteOf(country, "flag", out var flag),
+            country.ReadStrings("distractingFlags") ?? [],
+            flag)).Select(countries => new Flags.Data.Flags.TierData(countries))));
+
+    public Borders.Data.Borders LoadBorders() => Load(StageTable.Of(Scene.Borders).DataFile, root => new Borders.Data.Borders(
+        Tiers(root, "countries", country => new Borders.Data.Borders.CountryData(
+            country.ReadText("name") ?? string.Empty,
+            SpriteOf(country, "border", out var border),
+            border)).Select(countries => new Borders.Data.Borders.TierData(countries))));
+
+    public Cities.Data.Cities LoadCities() => Load(StageTable.Of(Scene.Cities).DataFile, root => new Cities.Data.Cities(
+        Tiers(root, "cities", city => new Cities.Data.Cities.CityData(
+            city.ReadText("name") ?? string.Empty,
+            city.ReadText("region") ?? string.Empty)).Select(cities => new Cities.Data.Cities.TierData(cities))));
+
+    public Landmarks.Data.Landmarks LoadLandmarks() => Load(StageTable.Of(Scene.Landmarks).DataFile, root => new Landmarks.Data.Landmarks(
+        Tiers(root, "landmarks", landmark => new Landmarks.Data.Landmarks.LandmarkData(
+            landmark.ReadText("name") ?? string.Empty,
+            landmark.ReadText("region") ?? string.Empty,
+            SpriteOf(landmark, "picture", out var picture),
+            picture)).Select(landmarks => new Landmarks.Data.Landmarks.TierData(landmarks))));
+
+    public FlagsSpawningSettings LoadFlagsSpawningSettings() => Load(StageTable.Of(Scene.Flags).SpawningFile, root => new FlagsSpawningSettings(
+        Entries(root, entry => new FlagsSpawningSettings.SpawningData(
+            entry.ReadInt("tier") ?? 0,
+            InRange(entry, "numberOfFlags", entry.ReadInt("numberOfFlags"), 1, FlagsSpawningSettings.MAX_NUMBER_OF_FLAGS),
+            InRange(entry, "distractionRate", entry.ReadFloat("distractionRate"), 0f, MAX_DISTRACTION_RATE),
+            InRange(entry, "useFromPreviousTier", entry.ReadInt("useFromPreviousTier"), 0, MAX_USE_FROM_PREVIOUS_TIER)))));
+
+    public BordersSpawningSettings LoadBordersSpawningSettings() => Load(StageTable.Of(Scene.Borders).SpawningFile, root =>
+        new BordersSpawningSettings(Entries(root, entry => new BordersSpawningSettings.SpawningData(entry.ReadInt("tier") ?? 0))));
+
+    public CitiesSpawningSettings LoadCitiesSpawningSettings() => Load(StageTable.Of(Scene.Cities).SpawningFile, root =>
+        new CitiesSpawningSettings(Entries(root, entry => new CitiesSpawningSettings.SpawningData(entry.ReadInt("tier") ?? 0))));
+
+    public LandmarksSpawningSettings LoadLandmarksSpawningSettings() => Load(StageTable.Of(Scene.Landmarks).SpawningFile, root =>
+        new LandmarksSpawningSettings(Entries(root, entry => new LandmarksSpawningSettings.SpawningData(entry.ReadInt("tier") ?? 0))));
+
+    private T Load<T>(string file, Func<JsonObjectReader, T> read) =>
+        DataFileReader.Load(Path.Combine(_assets.Root, file), $"assets/{file}", read);
+
+    // The file's tiers, easiest first, each a list of subjects under the field named list.
+    private static List<List<T>> Tiers<T>(JsonObjectReader root, string list, Func<JsonObjectReader, T> read) =>
+        (root.ReadObjects("tiers") ?? []).Select(tier => (tier.ReadObjects(list) ?? []).Select(read).ToList()).ToList();
+
+    // One entry per question number, question 1 first.
+    private static List<T> Entries<T>(JsonObjectReader root, Func<JsonObjectReader, T> read) =>
+        (root.ReadObjects("data") ?? []).Select(read).ToList();
+
+    private static T InRange<T>(JsonObjectReader entry, string name, T? value, T min, T max)
+        where T : struct, INumber<T>
     {
-        var file = _assets.LoadJson<TieredFile<CountriesTierFile<FlagsCountryFile>>>(FLAGS_FILE);
-        var errors = new DataErrors(_assets, FLAGS_FILE);
-        var tiers = file.Tiers.Select((tier, t) => new Flags.Data.Flags.TierData(tier.Countries.Select((country, i) =>
+        if (value is { } number && !(number >= min && number <= max))
         {
-            var field = $"tiers[{t}].countries[{i}]";
-            errors.RequireText($"{field}.name", country.Name);
-            errors.RequirePicture($"{field}.flag", country.Flag);
-            var flag = country.Flag;
-            return new Flags.Data.Flags.CountryData(country.Name, () => _assets.LoadSprite(flag), country.DistractingFlags);
-        }))).ToList();
-        errors.ThrowIfAny();
-        return new Flags.Data.Flags(tiers);
+            entry.Report(name, FormattableString.Invariant($"{number} is outside {min} to {max}"));
+        }
+
+        return value ?? min;
     }
 
-    public Borders.Data.Borders LoadBorders()
+    // Checks that the picture's path names a file inside the assets folder; the picture itself is decoded when first shown.
+    private Func<Sprite> SpriteOf(JsonObjectReader subject, string name, out string? path)
     {
-        var file = _assets.LoadJson<TieredFile<CountriesTierFile<BordersCountryFile>>>(BORDERS_FILE);
-        var errors = new DataErrors(_assets, BORDERS_FILE);
-        var tiers = file.Tiers.Select((tier, t) => new Borders.Data.Borders.TierData(tier.Countries.Select((country, i) =>
+        path = subject.ReadString(name);
+        if (path is null)
         {
-            var field = $"tiers[{t}].countries[{i}]";
-            errors.RequireText($"{field}.name", country.Name);
-            errors.RequirePicture($"{field}.border", country.Border);
-            var border = country.Border;
-            return new Borders.Data.Borders.CountryData(country.Name, () => _assets.LoadSprite(border));
-        }))).ToList();
-        errors.ThrowIfAny();
-        return new Borders.Data.Borders(tiers);
-    }
+            return () => throw new InvalidOperationException($"no picture: the data file's '{name}' is missing");
+        }
 
-    public Cities.Data.Cities LoadCities()
-    {
-        var file = _assets.LoadJson<TieredFile<CitiesTierFile>>(CITIES_FILE);
-        var errors = new DataErrors(_assets, CITIES_FILE);
-        var tiers = file.Tiers.Select((tier, t) => new Cities.Data.Cities.TierData(tier.Cities.Select((city, i) =>
+        var normalized = path.Replace('\\', '/');
+        if (normalized.Length == 0 || Path.IsPathRooted(normalized) || normalized.Split('/').Contains(".."))
         {
-            var field = $"tiers[{t}].cities[{i}]";
-            errors.RequireText($"{field}.name", city.Name);
-            errors.RequireText($"{field}.region", city.Region);
-            return new Cities.Data.Cities.CityData(city.Name, city.Region);
-        }))).ToList();
-        errors.ThrowIfAny();
-        return new Cities.Data.Cities(tiers);
-    }
-
-    public Landmarks.Data.Landmarks LoadLandmarks()
-    {
-        var file = _assets.LoadJson<TieredFile<LandmarksTierFile>>(LANDMARKS_FILE);
-        var errors = new DataErrors(_assets, LANDMARKS_FILE);
-        var tiers = file.Tiers.Select((tier, t) => new Landmarks.Data.Landmarks.TierData(tier.Landmarks.Select((landmark, i) =>
+            subject.Report(name, $"'{path}' must be a path relative to assets/ that stays inside it");
+        }
+        else if (!File.Exists(Path.Combine(_assets.Root, normalized)))
         {
-            var field = $"tiers[{t}].landmarks[{i}]";
-            errors.RequireText($"{field}.name", landmark.Name);
-            errors.RequireText($"{field}.region", landmark.Region);
-            errors.RequirePicture($"{field}.picture", landmark.Picture);
-            var picture = landmark.Picture;
-            return new Landmarks.Data.Landmarks.LandmarkData(landmark.Name, landmark.Region, () => _assets.LoadSprite(picture));
-        }))).ToList();
-        errors.ThrowIfAny();
-        return new Landmarks.Data.Landmarks(tiers);
+            subject.Report(name, $"'{path}': file not found");
+        }
+
+        var picture = path;
+        return () => _assets.LoadSprite(picture);
     }
-
-    public FlagsSpawningSettings LoadFlagsSpawningSettings()
-    {
-        var file = _assets.LoadJson<SpawningFile<FlagsSpawningEntryFile>>(FLAGS_SPAWNING_FILE);
-        var errors = new DataErrors(_assets, FLAGS_SPAWNING_FILE);
-        var data = file.Data.Select((entry, i) =>
-        {
-            var field = $"data[{i}]";
-            errors.RequireRange($"{field}.numberOfFlags", entry.NumberOfFlags, 1, FlagsSpawningSettings.MAX_NUMBER_OF_FLAGS);
-            errors.RequireRange($"{field}.distractionRate", entry.DistractionRate, 0f, MAX_DISTRACTION_RATE);
-            errors.RequireRange($"{field}.useFromPreviousTier", entry.UseFromPreviousTier, 0, MAX_USE_FROM_PREVIOUS_TIER);
-            return new FlagsSpawningSettings.SpawningData(entry.Tier, entry.NumberOfFlags, entry.DistractionRate, entry.UseFromPreviousTier);
-        }).ToList();
-        errors.ThrowIfAny();
-        return new FlagsSpawningSettings(data);
-    }
-
-    public BordersSpawningSettings LoadBordersSpawningSettings() =>
-        new(LoadTiers(BORDERS_SPAWNING_FILE).Select(tier => new BordersSpawningSettings.SpawningData(tier)));
-
-    public CitiesSpawningSettings LoadCitiesSpawningSettings() =>
-        new(LoadTiers(CITIES_SPAWNING_FILE).Select(tier => new CitiesSpawningSettings.SpawningData(tier)));
-
-    public LandmarksSpawningSettings LoadLandmarksSpawningSettings() =>
-        new(LoadTiers(LANDMARKS_SPAWNING_FILE).Select(tier => new LandmarksSpawningSettings.SpawningData(tier)));
-
-    private IEnumerable<int> LoadTiers(string path) => _assets.LoadJson<SpawningFile<TierEntryFile>>(path).Data.Select(entry => entry.Tier);
 }

@@ -18,9 +18,9 @@ public sealed class DistanceMessage : UIText
     private Color _goodColor = Color.White;
     private Color _fairColor = Color.White;
     private Color _wayOffColor = Color.White;
-    private MapTapAnimations? _animations;
+    private MapTapAnimations _animations = null!;
 
-    private MapTapAnimations Animations => _animations ?? throw NotInjected(nameof(MapTapAnimations));
+    private MapTapAnimations Animations => _animations;
 
     public void Construct(MapTapAnimations animations) => _animations = animations;
 

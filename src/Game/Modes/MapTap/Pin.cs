@@ -23,7 +23,7 @@ public sealed class Pin : UIImage
     private RectTransform? _top;
     private RectTransform? _bottom;
     private ParticleEmitter? _particles;
-    private MapTapAnimations? _animations;
+    private MapTapAnimations _animations = null!;
     private Vector2? _directionVector;
     private Canvas? _canvas;
 
@@ -33,7 +33,7 @@ public sealed class Pin : UIImage
     /// <summary>The sorting order the pin is drawn at.</summary>
     public int SortingOrder => DrawingLayer.SortingOrder;
 
-    private MapTapAnimations Animations => _animations ?? throw NotInjected(nameof(MapTapAnimations));
+    private MapTapAnimations Animations => _animations;
 
     private Canvas DrawingLayer => _canvas ??= GetComponent<Canvas>()
         ?? throw new InvalidOperationException($"{nameof(Pin)} on '{Name}' needs a canvas on its own object to decide its drawing order.");

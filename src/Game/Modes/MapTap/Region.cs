@@ -16,18 +16,18 @@ namespace AtlasRun.Game.Modes.MapTap;
 /// </summary>
 public sealed class Region : UIImage, IPointerDownHandler
 {
-    private IManager? _manager;
-    private MapTapAnimations? _animations;
-    private IAnswerEvaluator? _answerEvaluator;
-    private Viewport? _mainCamera;
+    private IManager _manager = null!;
+    private MapTapAnimations _animations = null!;
+    private IAnswerEvaluator _answerEvaluator = null!;
+    private Viewport _mainCamera = null!;
 
-    private IManager Manager => _manager ?? throw NotInjected(nameof(IManager));
+    private IManager Manager => _manager;
 
-    private MapTapAnimations Animations => _animations ?? throw NotInjected(nameof(MapTapAnimations));
+    private MapTapAnimations Animations => _animations;
 
-    private IAnswerEvaluator AnswerEvaluator => _answerEvaluator ?? throw NotInjected(nameof(IAnswerEvaluator));
+    private IAnswerEvaluator AnswerEvaluator => _answerEvaluator;
 
-    private Viewport MainCamera => _mainCamera ?? throw NotInjected("main camera");
+    private Viewport MainCamera => _mainCamera;
 
     public void Construct(IManager manager, MapTapAnimations animations, IAnswerEvaluator answerEvaluator, Viewport mainCamera)
     {

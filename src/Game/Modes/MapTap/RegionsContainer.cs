@@ -43,16 +43,16 @@ public abstract class RegionsContainer : UIFacade
     public static readonly Vector2 CaptionOffset = new(0f, -0.35f);
 
     private readonly List<Region> _regions = new();
-    private IManager? _manager;
-    private IUIManager? _uiManager;
-    private IAudioService? _audioService;
-    private Pin? _userPin;
-    private Pin? _perfectPositionPin;
+    private IManager _manager = null!;
+    private IUIManager _uiManager = null!;
+    private IAudioService _audioService = null!;
+    private Pin _userPin = null!;
+    private Pin _perfectPositionPin = null!;
     private LandmarkName? _landmarkName;
-    private DistanceMessage? _message;
-    private AnswerSign? _answerSign;
-    private LocationIndicator? _locationIndicator;
-    private PowerupManager? _powerupManager;
+    private DistanceMessage _message = null!;
+    private AnswerSign _answerSign = null!;
+    private LocationIndicator _locationIndicator = null!;
+    private PowerupManager _powerupManager = null!;
     private bool _hasEndedQuestions;
 
     /// <summary>The name of the region shown for the current question; null before the first.</summary>
@@ -60,12 +60,8 @@ public abstract class RegionsContainer : UIFacade
 
     public IReadOnlyList<Region> Regions => _regions;
 
-    /// <summary>The stage manager; each mode casts it to its own.</summary>
-    public IManager Manager
-    {
-        get => _manager ?? throw NotInjected(nameof(IManager));
-        set => _manager = value;
-    }
+    /// <summary>The stage manager as every map stage sees it; each mode's map also takes its own manager.</summary>
+    public IManager Manager => _manager;
 
     /// <summary>True once a question could not be built: the map is gone and no further question is asked.</summary>
     public bool HasEndedQuestions => _hasEndedQuestions;
@@ -78,17 +74,17 @@ public abstract class RegionsContainer : UIFacade
     private Region CurrentRegion => FindRegion(currentRegion)
         ?? throw new InvalidOperationException($"the map on '{Name}' has no region named '{currentRegion}'");
 
-    private IUIManager UIManager => _uiManager ?? throw NotInjected(nameof(IUIManager));
+    private IUIManager UIManager => _uiManager;
 
-    private IAudioService Audio => _audioService ?? throw NotInjected(nameof(IAudioService));
+    private IAudioService Audio => _audioService;
 
-    private Pin UserPin => _userPin ?? throw NotInjected("user pin");
+    private Pin UserPin => _userPin;
 
-    private Pin PerfectPositionPin => _perfectPositionPin ?? throw NotInjected("perfect position pin");
+    private Pin PerfectPositionPin => _perfectPositionPin;
 
-    private DistanceMessage Message => _message ?? throw NotInjected(nameof(DistanceMessage));
+    private DistanceMessage Message => _message;
 
-    private LocationIndicator LocationIndicator => _locationIndicator ?? throw NotInjected(nameof(MapTap.LocationIndicator));
+    private LocationIndicator LocationIndicator => _locationIndicator;
 
     public void Construct(
         IManager manager,
@@ -164,7 +160,7 @@ public abstract class RegionsContainer : UIFacade
     {
         if (Manager.AreScoreBonusConditionsMet)
         {
-            UIManager.ShowCorrectAnswerSign(_answerSign ?? throw NotInjected(nameof(AnswerSign)), null);
+            UIManager.ShowCorrectAnswerSign(_answerSign, null);
         }
     }
 
@@ -172,7 +168,7 @@ public abstract class RegionsContainer : UIFacade
     public void HandleLocationIndicator(ReductionPointReachedSignal signal)
     {
         ArgumentNullException.ThrowIfNull(signal);
-        if (!(_powerupManager ?? throw NotInjected(nameof(PowerupManager))).IsSelected(PowerupType.Mentor))
+        if (!_powerupManager.IsSelected(PowerupType.Mentor))
         {
             return;
         }

@@ -15,7 +15,7 @@ public sealed class Countdown : UIFacade
     private Image? _timer;
     private Text? _title;
     private IReadOnlyList<Sprite> _messages = Array.Empty<Sprite>();
-    private StageAnimations? _stageAnimations;
+    private StageAnimations _stageAnimations = null!;
     private int _currentMessage;
 
     /// <summary>The picture that shows the current message.</summary>
@@ -32,7 +32,7 @@ public sealed class Countdown : UIFacade
     public void Show(string title)
     {
         (_title ?? throw MissingReference("title")).Content = title;
-        var animations = _stageAnimations ?? throw NotInjected(nameof(StageAnimations));
+        var animations = _stageAnimations;
         animations.ShowInitialCountdown(this, UpdateWithNextMessage, () => SignalBus.Fire(new StageStartedSignal()));
     }
 

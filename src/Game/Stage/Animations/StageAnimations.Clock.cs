@@ -15,9 +15,9 @@ public sealed partial class StageAnimations
         ArgumentNullException.ThrowIfNull(clock);
         var settings = _settings.Timer;
         ScaleTo(clock, settings.ClockScaleFactor, settings.ClockScaleUpDuration)
-            .SetEase(Ease(settings.GetClockScaleUpEase(secondsLeft)))
+            .SetEase(settings.GetClockScaleUpEase(secondsLeft))
             .SetDelay(delay)
-            .OnComplete(() => ScaleTo(clock, 1f, settings.ClockScaleBackDuration).SetEase(Ease(settings.ClockScaleBackEase)));
+            .OnComplete(() => ScaleTo(clock, 1f, settings.ClockScaleBackDuration).SetEase(settings.ClockScaleBackEase));
     }
 
     /// <summary>Pops the clock's "+N" label in, bounces it (not at all for a bounce amount of 0), shrinks it away and hides it.</summary>
@@ -59,7 +59,7 @@ public sealed partial class StageAnimations
         var rect = timeUp.Rect;
         SetScale(rect, settings.StartingScaleFactor);
         ScaleTo(rect, settings.MaxScaleFactor, settings.Duration)
-            .SetEase(Ease(settings.Ease))
+            .SetEase(settings.Ease)
             .OnStart(() => Play(FX.TIME_UP))
             .OnComplete(onComplete);
     }

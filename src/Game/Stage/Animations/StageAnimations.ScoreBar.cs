@@ -91,7 +91,7 @@ public sealed partial class StageAnimations
         RememberColor(text);
         text.Color = text.Color.WithAlpha(0f);
         speedBonusLabel.GameObject.SetActive(true);
-        ScaleTo(rect, settings.SpeedBonusLabelScaleFactor, settings.SpeedBonusLabelShowDuration).SetEase(Ease(settings.SpeedBonusLabelEase));
+        ScaleTo(rect, settings.SpeedBonusLabelScaleFactor, settings.SpeedBonusLabelShowDuration).SetEase(settings.SpeedBonusLabelEase);
         text.FadeTo(1f, settings.SpeedBonusLabelShowDuration)
             .SetEase(EaseType.OutQuint)
             .OnComplete(() =>
@@ -119,7 +119,7 @@ public sealed partial class StageAnimations
         StopShowing(bonus);
         RememberColor(text);
         ScaleTo(bonus.Rect, 1f, settings.ShowDuration)
-            .SetEase(Ease(settings.Ease))
+            .SetEase(settings.Ease)
             .OnComplete(() => text.FadeTo(0f, settings.HideDuration)
                 .SetDelay(settings.PauseDuration)
                 .OnComplete(() =>

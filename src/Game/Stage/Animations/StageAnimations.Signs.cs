@@ -44,7 +44,7 @@ public sealed partial class StageAnimations
     {
         var rect = sign.Rect;
         ScaleTo(rect, 1f, settings.ShowDuration)
-            .SetEase(Ease(settings.ShowEase))
+            .SetEase(settings.ShowEase)
             .OnStart(() =>
             {
                 setActive(true);
@@ -53,7 +53,7 @@ public sealed partial class StageAnimations
             .OnComplete(() =>
             {
                 ScaleTo(rect, 0f, settings.HideDuration)
-                    .SetEase(Ease(settings.HideEase))
+                    .SetEase(settings.HideEase)
                     .SetDelay(settings.PauseDuration)
                     .OnComplete(() => setActive(false));
                 var alpha = 1f;
@@ -66,7 +66,7 @@ public sealed partial class StageAnimations
                         },
                         0f,
                         settings.HideDuration)
-                    .SetEase(Ease(settings.ColorEase))
+                    .SetEase(settings.ColorEase)
                     .SetDelay(settings.PauseDuration)
                     .OnComplete(setColorOnComplete);
             });

@@ -66,7 +66,7 @@ public sealed partial class StageAnimations
         }
 
         ScaleTo(picture, settings.MaxScaleFactor, settings.Duration)
-            .SetEase(Ease(settings.Ease))
+            .SetEase(settings.Ease)
             .SetDelay(COUNTDOWN_START_DELAY)
             .SetLoops(cycles, LoopType.Restart)
             .OnStart(updateMessage)
@@ -114,6 +114,4 @@ public sealed partial class StageAnimations
     // Only the plane's two axes animate; the depth scale stays as the view has it.
     private static Tweener<Vector3> ScaleTo(RectTransform rect, float scale, float duration) =>
         rect.ScaleTo(new Vector3(scale, scale, rect.LocalScale.Z), duration);
-
-    private static EaseType Ease(string name) => Enum.Parse<EaseType>(name);
 }

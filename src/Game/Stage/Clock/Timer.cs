@@ -40,11 +40,11 @@ public sealed class Timer : UIFacade
     private float _maxBarWidth;
     private RectTransform? _clock;
     private ParticleEmitter? _particles;
-    private TimerSettings? _timerSettings;
-    private RewardSettings? _rewardSettings;
-    private TimerBonus? _bonus;
-    private StageAnimations? _stageAnimations;
-    private PowerupManager? _powerupManager;
+    private TimerSettings _timerSettings = null!;
+    private RewardSettings _rewardSettings = null!;
+    private TimerBonus _bonus = null!;
+    private StageAnimations _stageAnimations = null!;
+    private PowerupManager _powerupManager = null!;
     private int _time;
     private float _barStep;
 
@@ -59,9 +59,9 @@ public sealed class Timer : UIFacade
     /// <summary>The width one correct answer adds to the bar; 0 when the stage gives no time bonus.</summary>
     public float BarStep => _barStep;
 
-    private TimerSettings Settings => _timerSettings ?? throw NotInjected(nameof(TimerSettings));
+    private TimerSettings Settings => _timerSettings;
 
-    private StageAnimations Animations => _stageAnimations ?? throw NotInjected(nameof(StageAnimations));
+    private StageAnimations Animations => _stageAnimations;
 
     private Text TimerText => _timerText ?? throw MissingReference("text");
 
@@ -181,7 +181,7 @@ public sealed class Timer : UIFacade
             AudioService.Stop(FX.ALMOST_TIME_UP);
         }
 
-        Animations.PlayTimerBonusAnimation(_bonus ?? throw NotInjected(nameof(TimerBonus)));
+        Animations.PlayTimerBonusAnimation(_bonus);
         PlayParticles();
     }
 
@@ -210,7 +210,7 @@ public sealed class Timer : UIFacade
 
     protected override void Start()
     {
-        _time = Settings.InitialTime + (_rewardSettings ?? throw NotInjected(nameof(RewardSettings))).CurrentExtraSeconds;
+        _time = Settings.InitialTime + _rewardSettings.CurrentExtraSeconds;
         var bonusAfter = BonusAfter();
         // With no time bonus there is no step to take: the bar stays empty.
         _barStep = bonusAfter > 0 ? (_maxBarWidth - _minBarWidth) / bonusAfter : 0f;
@@ -220,7 +220,7 @@ public sealed class Timer : UIFacade
     }
 
     private int BonusAfter() =>
-        Settings.GetBonusAfter((_powerupManager ?? throw NotInjected(nameof(PowerupManager))).IsSelected(PowerupType.StreakSlice));
+        Settings.GetBonusAfter(_powerupManager.IsSelected(PowerupType.StreakSlice));
 
     private void ShowTime() => TimerText.Content = _time.ToString(CultureInfo.InvariantCulture);
 

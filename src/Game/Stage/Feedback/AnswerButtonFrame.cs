@@ -17,9 +17,9 @@ public sealed class AnswerButtonFrame : UIImage
     private ParticleEmitter? _particles;
     private Color _correctAnswer;
     private Color _wrongAnswer;
-    private StageAnimations? _stageAnimations;
+    private StageAnimations _stageAnimations = null!;
 
-    private StageAnimations Animations => _stageAnimations ?? throw NotInjected(nameof(StageAnimations));
+    private StageAnimations Animations => _stageAnimations;
 
     private ParticleEmitter Particles =>
         _particles ?? throw new InvalidOperationException($"the answer frame on '{Name}' has no particles: its scene's layout must set them.");

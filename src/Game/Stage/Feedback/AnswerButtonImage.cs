@@ -6,9 +6,9 @@ namespace AtlasRun.Game.Stage.Feedback;
 /// <summary>The picture of one answer button: it shrinks while pressed, springs back, pops when taken and bobs to point out the right answer.</summary>
 public sealed class AnswerButtonImage : UIImage
 {
-    private StageAnimations? _stageAnimations;
+    private StageAnimations _stageAnimations = null!;
 
-    private StageAnimations Animations => _stageAnimations ?? throw NotInjected(nameof(StageAnimations));
+    private StageAnimations Animations => _stageAnimations;
 
     public void Construct(StageAnimations stageAnimations) => _stageAnimations = stageAnimations;
 

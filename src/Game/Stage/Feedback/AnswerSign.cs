@@ -14,19 +14,19 @@ namespace AtlasRun.Game.Stage.Feedback;
 /// </summary>
 public sealed class AnswerSign : UIFacade
 {
-    private IManager? _flagsManager;
-    private StageAnimations? _stageAnimations;
-    private Checkmark? _checkmark;
-    private Badge? _badge;
-    private X? _x;
+    private IManager _flagsManager = null!;
+    private StageAnimations _stageAnimations = null!;
+    private Checkmark _checkmark = null!;
+    private Badge _badge = null!;
+    private X _x = null!;
 
-    private Checkmark Checkmark => _checkmark ?? throw NotInjected(nameof(Checkmark));
+    private Checkmark Checkmark => _checkmark;
 
-    private Badge Badge => _badge ?? throw NotInjected(nameof(Badge));
+    private Badge Badge => _badge;
 
-    private X Cross => _x ?? throw NotInjected(nameof(X));
+    private X Cross => _x;
 
-    private StageAnimations Animations => _stageAnimations ?? throw NotInjected(nameof(StageAnimations));
+    private StageAnimations Animations => _stageAnimations;
 
     public void Construct(IManager flagsManager, StageAnimations stageAnimations, Checkmark checkmark, Badge badge, X x)
     {
@@ -45,7 +45,7 @@ public sealed class AnswerSign : UIFacade
         ResetColor();
         checkmark.SetScaleTo0();
         checkmark.Image.Color = Color.White;
-        var isBonus = (_flagsManager ?? throw NotInjected(nameof(IManager))).AreScoreBonusConditionsMet;
+        var isBonus = _flagsManager.AreScoreBonusConditionsMet;
         Action<bool> activate = isBonus ? SetCheckmarkAndBadgeActive : SetCheckmarkActive;
         Animations.ShowCorrectSign(checkmark, isBonus, activate, SetColorOnUpdate, ResetColor);
     }

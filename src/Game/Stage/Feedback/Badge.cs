@@ -16,7 +16,7 @@ public sealed class Badge : UIImage
     public const string TEXT_FORMAT = "<size=150>{0}</size>  in a row";
 
     private Text? _text;
-    private IManager? _flagsManager;
+    private IManager _flagsManager = null!;
 
     // Subscribed at injection, ahead of every handler subscribed later in the scene's start.
     public void Construct(IManager flagsManager)
@@ -29,7 +29,7 @@ public sealed class Badge : UIImage
     public void UpdateText(AnswerSelectedSignal signal)
     {
         ArgumentNullException.ThrowIfNull(signal);
-        var manager = _flagsManager ?? throw NotInjected(nameof(IManager));
+        var manager = _flagsManager;
         if (!signal.IsCorrect || !manager.AreScoreBonusConditionsMet)
         {
             return;

@@ -19,7 +19,7 @@ public sealed class AnswerIndicator : UIImage
     private const float LANDING_SCALE_FACTOR = 1.5f;
 
     private ParticleEmitter? _particles;
-    private StageAnimations? _stageAnimations;
+    private StageAnimations _stageAnimations = null!;
     private bool _isCorrect;
     private float _pitch = 1f;
 
@@ -43,7 +43,7 @@ public sealed class AnswerIndicator : UIImage
         Image.Color = Color.White.WithAlpha(0f);
         Rect.LocalScale *= LANDING_SCALE_FACTOR;
         var particles = _particles ?? throw new InvalidOperationException($"the answer mark on '{Name}' has no particles: its template must set them.");
-        (_stageAnimations ?? throw NotInjected(nameof(StageAnimations))).AnimateAnswerIndicator(this, particles, _isCorrect, AudioService, _pitch);
+        _stageAnimations.AnimateAnswerIndicator(this, particles, _isCorrect, AudioService, _pitch);
     }
 
     /// <summary>Makes marks from a template under a parent, for a correct or a wrong answer, with a sound pitch.</summary>

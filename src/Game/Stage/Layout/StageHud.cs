@@ -16,7 +16,7 @@ namespace AtlasRun.Game.Stage.Layout;
 /// areas a mode fills (<see cref="QuestionArea"/> on the gameplay canvas, <see cref="AnswerArea"/> in the lower
 /// half), <see cref="BottomBar"/> for the pause button, <see cref="PopupLayer"/> for the stage's popups, and every HUD widget with its parts.
 /// </summary>
-internal sealed record StageHud(
+public sealed record StageHud(
     GameplayCanvas GameplayCanvas,
     ForegroundCanvas ForegroundCanvas,
     PopupCanvas PopupCanvas,

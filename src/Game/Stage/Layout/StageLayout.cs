@@ -10,8 +10,8 @@ using static AtlasRun.Game.Stage.Layout.StageLayoutKit;
 namespace AtlasRun.Game.Stage.Layout;
 
 /// <summary>
-/// Adds what every stage scene shows to a scene's shared layout, every reference wired as an editor would
-/// have set it: the gameplay canvas with the question area and the answer area in the lower half, the
+/// Adds what every stage scene shows to a scene's shared layout, every reference wired, and returns them as one
+/// record, <see cref="StageHud"/>: the gameplay canvas with the question area and the answer area in the lower half, the
 /// foreground canvas with the HUD band, the answer sign, the countdown and the time-up banner, and the popup
 /// canvas with the stage-complete popup and the answer-mark templates. The stage canvases lie under the
 /// shared popups and loading bar, which stay on top.

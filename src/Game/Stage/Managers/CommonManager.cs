@@ -14,37 +14,32 @@ namespace AtlasRun.Game.Stage.Managers;
 /// <summary>
 /// What every stage keeps about its answers (counts, streak, subjects asked, last points), and the turning of
 /// the stage signals into calls on the stage's UI and sound. Each mode derives from it to build its questions
-/// and to score an answer its own way in <see cref="UpdateScore"/>.
+/// and to score an answer its own way in <see cref="UpdateScore"/>; a mode that shows its question through its
+/// own UI manager takes that class in its constructor and hands it on here, so no cast is needed.
 /// </summary>
 public class CommonManager : IManager, IInitializable, IDisposable
 {
-    private SignalBus? _signalBus;
-    private ScoreSystem? _scoreSystem;
-    private IUIManager? _uiManager;
-    private IAudioService? _audioService;
-    private AdManager? _adManager;
+    private readonly IAudioService _audioService;
+    private readonly AdManager _adManager;
     private int _correctAnswers;
     private int _wrongAnswers;
     private bool _isSubscribed;
 
-    public SignalBus SignalBus
+    public CommonManager(SignalBus signalBus, ScoreSystem scoreSystem, IUIManager uiManager, IAudioService audioService, AdManager adManager)
     {
-        get => _signalBus ?? throw NotInjected(nameof(SignalBus));
-        set => _signalBus = value;
+        SignalBus = signalBus;
+        ScoreSystem = scoreSystem;
+        UIManager = uiManager;
+        _audioService = audioService;
+        _adManager = adManager;
     }
 
-    public ScoreSystem ScoreSystem
-    {
-        get => _scoreSystem ?? throw NotInjected(nameof(ScoreSystem));
-        set => _scoreSystem = value;
-    }
+    public SignalBus SignalBus { get; }
 
-    /// <summary>The stage's UI manager; a mode casts it to its own class to show its questions.</summary>
-    public IUIManager UIManager
-    {
-        get => _uiManager ?? throw NotInjected(nameof(UIManager));
-        set => _uiManager = value;
-    }
+    public ScoreSystem ScoreSystem { get; }
+
+    /// <summary>The stage's UI manager.</summary>
+    public IUIManager UIManager { get; }
 
     /// <summary>Subjects asked so far in this stage, in order; its count is the question number of the current answer.</summary>
     public List<string> AlreadySpawned { get; set; } = new();
@@ -67,18 +62,7 @@ public class CommonManager : IManager, IInitializable, IDisposable
 
     public virtual bool AreScoreBonusConditionsMet => ScoreSystem.IsBonus(CorrectlyAnsweredInRow);
 
-    private IAudioService AudioService => _audioService ?? throw NotInjected(nameof(IAudioService));
-
-    public void Construct(SignalBus signalBus, ScoreSystem scoreSystem, IUIManager uiManager, IAudioService audioService, AdManager adManager)
-    {
-        _signalBus = signalBus;
-        _scoreSystem = scoreSystem;
-        _uiManager = uiManager;
-        _audioService = audioService;
-        _adManager = adManager;
-    }
-
-    public virtual void PlayMusic() => AudioService.Play(Music.STAGE_MUSIC, true, 1f);
+    public virtual void PlayMusic() => _audioService.Play(Music.STAGE_MUSIC, true, 1f);
 
     /// <summary>Scores a correct answer; the base scores nothing, each mode overrides it.</summary>
     public virtual void UpdateScore(AnswerSelectedSignal signal)
@@ -89,7 +73,7 @@ public class CommonManager : IManager, IInitializable, IDisposable
 
     public virtual void ShowTimeUp()
     {
-        AudioService.FadeOut(Music.STAGE_MUSIC);
+        _audioService.FadeOut(Music.STAGE_MUSIC);
         UIManager.ShowTimeUp();
     }
 
@@ -113,7 +97,7 @@ public class CommonManager : IManager, IInitializable, IDisposable
         PersistentData.Gameplay.ResetStageScore(SceneLoader.CurrentScene);
         UIManager.SetInitialScore(ScoreSystem.TotalScore);
         UIManager.StartCountdown();
-        (_adManager ?? throw NotInjected(nameof(AdManager))).ShowBanner();
+        _adManager.ShowBanner();
     }
 
     /// <summary>Removes the handlers <see cref="Initialize"/> subscribed; has no effect when they are not subscribed.</summary>
@@ -156,7 +140,4 @@ public class CommonManager : IManager, IInitializable, IDisposable
             UIManager.UpdateTimerBar(_correctAnswers);
         }
     }
-
-    private InvalidOperationException NotInjected(string what) =>
-        new($"{GetType().Name} has no {what}: it was not injected by its scene's container.");
 }

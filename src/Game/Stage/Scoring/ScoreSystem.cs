@@ -71,14 +71,11 @@ public sealed class ScoreSystem : IInitializable
 
     public int GetBonus(int answersInRow) => CurrentStage.GetBonus(answersInRow);
 
-    /// <summary>Clears the run: the total and the four stage scores go back to 0.</summary>
+    /// <summary>Clears the run: the total and every stage's score go back to 0.</summary>
     public void Reset()
     {
         TotalScore = 0;
-        PersistentData.Gameplay.FlagsSessionScore = 0;
-        PersistentData.Gameplay.BordersSessionScore = 0;
-        PersistentData.Gameplay.CitiesSessionScore = 0;
-        PersistentData.Gameplay.LandmarksSessionScore = 0;
+        PersistentData.Gameplay.ResetStageScores();
     }
 
     /// <summary>Sets the run total back to what it was when this stage started, before the stage is played again.</summary>

@@ -1,3 +1,5 @@
+using AtlasRun.Tweening;
+
 namespace AtlasRun.Game.Stage.Settings;
 
 public sealed partial class StageAnimationSettings
@@ -6,19 +8,19 @@ public sealed partial class StageAnimationSettings
     public sealed class AnswerSignSettings
     {
         private readonly float _showDuration;
-        private readonly string _showEase;
+        private readonly EaseType _showEase;
         private readonly float _pauseDuration;
         private readonly float _hideDuration;
-        private readonly string _hideEase;
-        private readonly string _colorEase;
+        private readonly EaseType _hideEase;
+        private readonly EaseType _colorEase;
 
         public AnswerSignSettings(
             float showDuration,
-            string showEase,
+            EaseType showEase,
             float pauseDuration,
             float hideDuration,
-            string hideEase,
-            string colorEase)
+            EaseType hideEase,
+            EaseType colorEase)
         {
             _showDuration = showDuration;
             _showEase = showEase;
@@ -30,14 +32,14 @@ public sealed partial class StageAnimationSettings
 
         public float ShowDuration => _showDuration;
 
-        public string ShowEase => _showEase;
+        public EaseType ShowEase => _showEase;
 
         public float PauseDuration => _pauseDuration;
 
         public float HideDuration => _hideDuration;
 
-        public string HideEase => _hideEase;
+        public EaseType HideEase => _hideEase;
 
-        public string ColorEase => _colorEase;
+        public EaseType ColorEase => _colorEase;
     }
 }

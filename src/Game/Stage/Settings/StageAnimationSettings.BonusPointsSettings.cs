@@ -1,3 +1,5 @@
+using AtlasRun.Tweening;
+
 namespace AtlasRun.Game.Stage.Settings;
 
 public sealed partial class StageAnimationSettings
@@ -6,11 +8,11 @@ public sealed partial class StageAnimationSettings
     public sealed class BonusPointsSettings
     {
         private readonly float _showDuration;
-        private readonly string _ease;
+        private readonly EaseType _ease;
         private readonly float _pauseDuration;
         private readonly float _hideDuration;
 
-        public BonusPointsSettings(float showDuration, string ease, float pauseDuration, float hideDuration)
+        public BonusPointsSettings(float showDuration, EaseType ease, float pauseDuration, float hideDuration)
         {
             _showDuration = showDuration;
             _ease = ease;
@@ -20,7 +22,7 @@ public sealed partial class StageAnimationSettings
 
         public float ShowDuration => _showDuration;
 
-        public string Ease => _ease;
+        public EaseType Ease => _ease;
 
         public float PauseDuration => _pauseDuration;
 

@@ -1,3 +1,5 @@
+using AtlasRun.Tweening;
+
 namespace AtlasRun.Game.Stage.Settings;
 
 public sealed partial class StageAnimationSettings
@@ -7,9 +9,9 @@ public sealed partial class StageAnimationSettings
     {
         private readonly float _maxScaleFactor;
         private readonly float _duration;
-        private readonly string _ease;
+        private readonly EaseType _ease;
 
-        public CountdownSettings(float maxScaleFactor, float duration, string ease)
+        public CountdownSettings(float maxScaleFactor, float duration, EaseType ease)
         {
             _maxScaleFactor = maxScaleFactor;
             _duration = duration;
@@ -21,6 +23,6 @@ public sealed partial class StageAnimationSettings
         /// <summary>Seconds of one cycle, that is of one message.</summary>
         public float Duration => _duration;
 
-        public string Ease => _ease;
+        public EaseType Ease => _ease;
     }
 }

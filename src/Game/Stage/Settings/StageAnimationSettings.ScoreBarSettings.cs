@@ -1,3 +1,5 @@
+using AtlasRun.Tweening;
+
 namespace AtlasRun.Game.Stage.Settings;
 
 public sealed partial class StageAnimationSettings
@@ -11,7 +13,7 @@ public sealed partial class StageAnimationSettings
         private readonly float _scoreEarnedHideDuration;
         private readonly float _speedBonusLabelScaleFactor;
         private readonly float _speedBonusLabelShowDuration;
-        private readonly string _speedBonusLabelEase;
+        private readonly EaseType _speedBonusLabelEase;
         private readonly float _speedBonusLabelPauseDuration;
         private readonly float _speedBonusLabelHideDuration;
 
@@ -22,7 +24,7 @@ public sealed partial class StageAnimationSettings
             float scoreEarnedHideDuration,
             float speedBonusLabelScaleFactor,
             float speedBonusLabelShowDuration,
-            string speedBonusLabelEase,
+            EaseType speedBonusLabelEase,
             float speedBonusLabelPauseDuration,
             float speedBonusLabelHideDuration)
         {
@@ -50,7 +52,7 @@ public sealed partial class StageAnimationSettings
 
         public float SpeedBonusLabelShowDuration => _speedBonusLabelShowDuration;
 
-        public string SpeedBonusLabelEase => _speedBonusLabelEase;
+        public EaseType SpeedBonusLabelEase => _speedBonusLabelEase;
 
         public float SpeedBonusLabelPauseDuration => _speedBonusLabelPauseDuration;
 

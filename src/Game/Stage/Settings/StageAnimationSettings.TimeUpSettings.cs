@@ -1,3 +1,5 @@
+using AtlasRun.Tweening;
+
 namespace AtlasRun.Game.Stage.Settings;
 
 public sealed partial class StageAnimationSettings
@@ -8,9 +10,9 @@ public sealed partial class StageAnimationSettings
         private readonly float _startingScaleFactor;
         private readonly float _maxScaleFactor;
         private readonly float _duration;
-        private readonly string _ease;
+        private readonly EaseType _ease;
 
-        public TimeUpSettings(float startingScaleFactor, float maxScaleFactor, float duration, string ease)
+        public TimeUpSettings(float startingScaleFactor, float maxScaleFactor, float duration, EaseType ease)
         {
             _startingScaleFactor = startingScaleFactor;
             _maxScaleFactor = maxScaleFactor;
@@ -24,6 +26,6 @@ public sealed partial class StageAnimationSettings
 
         public float Duration => _duration;
 
-        public string Ease => _ease;
+        public EaseType Ease => _ease;
     }
 }

@@ -1,3 +1,5 @@
+using AtlasRun.Tweening;
+
 namespace AtlasRun.Game.Stage.Settings;
 
 public sealed partial class StageAnimationSettings
@@ -7,11 +9,11 @@ public sealed partial class StageAnimationSettings
     {
         private readonly float _clockScaleFactor;
         private readonly float _clockScaleUpDuration;
-        private readonly string _regularScaleUpEase;
+        private readonly EaseType _regularScaleUpEase;
         private readonly int _timePinchSeconds;
-        private readonly string _pinchScaleUpEase;
+        private readonly EaseType _pinchScaleUpEase;
         private readonly float _clockScaleBackDuration;
-        private readonly string _clockScaleBackEase;
+        private readonly EaseType _clockScaleBackEase;
         private readonly float _bonusShowDuration;
         private readonly float _bonusBounceDuration;
         private readonly float _bonusBounceScaleFactor;
@@ -21,11 +23,11 @@ public sealed partial class StageAnimationSettings
         public TimerSettings(
             float clockScaleFactor,
             float clockScaleUpDuration,
-            string regularScaleUpEase,
+            EaseType regularScaleUpEase,
             int timePinchSeconds,
-            string pinchScaleUpEase,
+            EaseType pinchScaleUpEase,
             float clockScaleBackDuration,
-            string clockScaleBackEase,
+            EaseType clockScaleBackEase,
             float bonusShowDuration,
             float bonusBounceDuration,
             float bonusBounceScaleFactor,
@@ -55,7 +57,7 @@ public sealed partial class StageAnimationSettings
 
         public float ClockScaleBackDuration => _clockScaleBackDuration;
 
-        public string ClockScaleBackEase => _clockScaleBackEase;
+        public EaseType ClockScaleBackEase => _clockScaleBackEase;
 
         public float BonusShowDuration => _bonusShowDuration;
 
@@ -69,7 +71,7 @@ public sealed partial class StageAnimationSettings
         public int BonusBounceAmount => _bonusBounceAmount;
 
         /// <summary>The regular ease while more than <see cref="TimePinchSeconds"/> are left, the pinch ease from then on.</summary>
-        public string GetClockScaleUpEase(int secondsLeft) =>
+        public EaseType GetClockScaleUpEase(int secondsLeft) =>
             secondsLeft > _timePinchSeconds ? _regularScaleUpEase : _pinchScaleUpEase;
     }
 }

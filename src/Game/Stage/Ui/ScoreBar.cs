@@ -13,15 +13,15 @@ public sealed class ScoreBar : UIFacade
     /// <summary>How every score is shown: digit grouping, no decimals, the same on every device.</summary>
     public const string SCORE_FORMAT = "{0:n0}";
 
-    private ScoreEarned? _scoreEarned;
-    private SpeedBonusLabel? _speedBonusLabel;
-    private ScoreTrophy? _trophy;
-    private ScoreText? _scoreText;
-    private StageAnimations? _stageAnimations;
+    private ScoreEarned _scoreEarned = null!;
+    private SpeedBonusLabel _speedBonusLabel = null!;
+    private ScoreTrophy _trophy = null!;
+    private ScoreText _scoreText = null!;
+    private StageAnimations _stageAnimations = null!;
 
-    private ScoreText ScoreText => _scoreText ?? throw NotInjected(nameof(ScoreText));
+    private ScoreText ScoreText => _scoreText;
 
-    private StageAnimations Animations => _stageAnimations ?? throw NotInjected(nameof(StageAnimations));
+    private StageAnimations Animations => _stageAnimations;
 
     /// <summary>A score as the HUD shows it ("1,250").</summary>
     public static string Format(int score) => string.Format(CultureInfo.InvariantCulture, SCORE_FORMAT, score);
@@ -53,13 +53,13 @@ public sealed class ScoreBar : UIFacade
         var animations = Animations;
         var scoreText = ScoreText;
         animations.AnimateScoreIncreasing(scoreText, animations.CurrentAnimatedScoreValue, totalScore, scoreText.Set);
-        var scoreEarned = _scoreEarned ?? throw NotInjected(nameof(ScoreEarned));
+        var scoreEarned = _scoreEarned;
         scoreEarned.Set(singleAnswerScore);
         animations.AnimateScoreEarned(scoreEarned);
-        animations.AnimateScoreTrophy(_trophy ?? throw NotInjected(nameof(ScoreTrophy)));
+        animations.AnimateScoreTrophy(_trophy);
         if (isSpeedBonus)
         {
-            animations.AnimateSpeedBonusLabel(_speedBonusLabel ?? throw NotInjected(nameof(SpeedBonusLabel)));
+            animations.AnimateSpeedBonusLabel(_speedBonusLabel);
         }
     }
 }

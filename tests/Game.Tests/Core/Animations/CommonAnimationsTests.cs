@@ -7,6 +7,7 @@ using AtlasRun.Game.Core;
 using AtlasRun.Game.Core.Animations;
 using AtlasRun.Game.Core.Audio;
 using AtlasRun.Game.Core.Popups;
+using AtlasRun.Game.Core.Ui;
 using AtlasRun.Tweening;
 
 namespace AtlasRun.Game.Tests.Core.Animations;
@@ -174,8 +175,9 @@ public sealed class CommonAnimationsTests
 
     private static Popup PopupOn(RectTransform rect)
     {
+        // Outside a scene's container, so only what the animations read is handed in.
         var popup = rect.GameObject.AddComponent<Popup>();
-        popup.Rect = rect;
+        popup.Construct(rect, null, new InputController(null), new RecordingAudioService(), null!, null!);
         return popup;
     }
 

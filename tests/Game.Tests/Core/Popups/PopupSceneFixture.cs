@@ -43,7 +43,7 @@ public abstract class PopupSceneFixture : IDisposable
             var shared = _layout.Shared;
             if (!bindEventSystem)
             {
-                _layout.CommonInstaller.SetReferences(null, shared.LoadingBar, _layout.ShopPopup, shared.GlobalMixer);
+                _layout.CommonInstaller.SetReferences(new CommonSceneObjects(null, shared.LoadingBar, _layout.ShopPopup, shared.GlobalMixer));
             }
 
             A = shared.AddPopup<Popup>("A");

@@ -63,7 +63,7 @@ public sealed class BareSceneTests : IDisposable
         _host.Context.Scenes.Register(nameof(Scene.Intro), scene =>
         {
             var layout = SceneLayout.Build(scene, Scene.Intro);
-            layout.AddInstaller<IntroInstaller>().SetReferences(layout.EventSystem, layout.LoadingBar, layout.AudioSources, layout.GlobalMixer);
+            layout.AddInstaller<IntroInstaller>().SetReferences(new IntroSceneObjects(layout.EventSystem, layout.LoadingBar, layout.AudioSources, layout.GlobalMixer));
             var label = new GameObject("Label", layout.Canvas);
             label.AddComponent<Text>();
             label.AddComponent<UIText>();

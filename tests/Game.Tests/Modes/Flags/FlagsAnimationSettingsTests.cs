@@ -1,3 +1,4 @@
+using AtlasRun.Game.Core.Files;
 using AtlasRun.Game.Modes.Flags.Settings;
 using AtlasRun.Game.Stage.Settings.Loading;
 using AtlasRun.Game.Tests.Stage;
@@ -30,7 +31,7 @@ public sealed class FlagsAnimationSettingsTests
     {
         using var folder = SettingsFolder.WithChange(FILE, field, json);
 
-        var error = Assert.Throws<SettingsLoadException>(() => FlagsAnimationSettingsLoader.Load(folder.Path));
+        var error = Assert.Throws<DataFileException>(() => FlagsAnimationSettingsLoader.Load(folder.Path));
 
         Assert.Contains(Path.Combine(folder.Path, FILE) + ": " + expected, error.Message, StringComparison.Ordinal);
     }
@@ -43,7 +44,7 @@ public sealed class FlagsAnimationSettingsTests
     {
         using var folder = text is null ? SettingsFolder.WithText("Other.json", "{}") : SettingsFolder.WithText(FILE, text);
 
-        var error = Assert.Throws<SettingsLoadException>(() => FlagsAnimationSettingsLoader.Load(folder.Path));
+        var error = Assert.Throws<DataFileException>(() => FlagsAnimationSettingsLoader.Load(folder.Path));
 
         Assert.StartsWith(Path.Combine(folder.Path, FILE) + ": ", error.Message, StringComparison.Ordinal);
         Assert.Contains(expected, error.Message, StringComparison.Ordinal);
@@ -54,7 +55,7 @@ public sealed class FlagsAnimationSettingsTests
     {
         using var folder = SettingsFolder.WithText(FILE, "{ \"flagsContainer\": { \"duration\": -1, \"ease\": \"Nope\" }, \"flagFrame\": {} }");
 
-        var error = Assert.Throws<SettingsLoadException>(() => FlagsAnimationSettingsLoader.Load(folder.Path));
+        var error = Assert.Throws<DataFileException>(() => FlagsAnimationSettingsLoader.Load(folder.Path));
 
         Assert.Equal(8, error.Errors.Count);
     }

@@ -26,7 +26,7 @@ public sealed class StageCompositionTests
         });
 
         var error = Assert.ThrowsAny<Exception>(() => host.Context.Start("Flags"));
-        Assert.Contains("StageInstaller on 'SceneContext' has no scoring settings", error.Message, StringComparison.Ordinal);
+        Assert.Contains("StageInstaller on 'SceneContext' has no StageSceneObjects", error.Message, StringComparison.Ordinal);
     }
 
     [Fact]

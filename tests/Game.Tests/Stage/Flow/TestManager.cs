@@ -1,4 +1,9 @@
+using AtlasRun.Container.Signals;
+using AtlasRun.Game.Core.Audio;
 using AtlasRun.Game.Core.SceneLoading;
+using AtlasRun.Game.Services.Ads;
+using AtlasRun.Game.Stage.Scoring;
+using AtlasRun.Game.Stage.Ui;
 using AtlasRun.Game.Data;
 using AtlasRun.Game.Stage.Managers;
 using AtlasRun.Game.Stage.Signals;
@@ -6,16 +11,13 @@ using AtlasRun.Game.Stage.Signals;
 namespace AtlasRun.Game.Tests.Stage.Flow;
 
 /// <summary>A button stage's manager with no question data: it scores as the button modes do.</summary>
-public sealed class TestManager : CommonManager
+public sealed class TestManager(SignalBus signalBus, ScoreSystem scoreSystem, IUIManager uiManager, IAudioService audioService, AdManager adManager, HandlerLog log)
+    : CommonManager(signalBus, scoreSystem, uiManager, audioService, adManager)
 {
-    private HandlerLog? _log;
-
-    public void Construct(HandlerLog log) => _log = log;
-
     public override void UpdateScore(AnswerSelectedSignal signal)
     {
         ArgumentNullException.ThrowIfNull(signal);
-        _log?.Add("manager score");
+        log.Add("manager score");
         if (!signal.IsCorrect)
         {
             return;

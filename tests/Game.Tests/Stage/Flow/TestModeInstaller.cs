@@ -1,6 +1,7 @@
 using AtlasRun.Container;
 using AtlasRun.Container.Signals;
 using AtlasRun.Game.Core;
+using AtlasRun.Game.Core.Installers;
 using AtlasRun.Game.Stage.Managers;
 using AtlasRun.Game.Stage.Settings;
 using AtlasRun.Game.Stage.Signals;
@@ -8,30 +9,22 @@ using AtlasRun.Game.Stage.Ui;
 
 namespace AtlasRun.Game.Tests.Stage.Flow;
 
-/// <summary>The test mode's installer: the answer signals, its manager and UI manager, its clock settings and its views.</summary>
-public sealed class TestModeInstaller : InstallerBehaviour
-{
-    private TimerSettings? _timerSettings;
-    private TestAnswerContainer? _container;
-    private HandlerLog? _log;
+/// <summary>What the test scene hands its mode's installer: the clock settings, the answer view and the handler log.</summary>
+public sealed record TestModeObjects(TimerSettings TimerSettings, TestAnswerContainer Container, HandlerLog Log);
 
-    public override void InstallBindings()
+/// <summary>The test mode's installer: the answer signals, its manager and UI manager, its clock settings and its views.</summary>
+public sealed class TestModeInstaller : SceneInstaller<TestModeObjects>
+{
+    protected override void Install(TestModeObjects objects)
     {
         // Initialised but not disposed, as the modes bind their managers.
         Container.Bind(typeof(IManager), typeof(IInitializable), typeof(TestManager)).To<TestManager>().AsSingle();
         Container.Bind<IUIManager>().To<TestUIManager>().AsSingle();
-        Container.Bind<TimerSettings>().WithId(GameConstants.BindingIds.CURRENT_TIMER).FromInstance(_timerSettings!);
-        Container.Bind<TestAnswerContainer>().FromInstance(_container!);
-        Container.Bind<HandlerLog>().FromInstance(_log!);
+        Container.Bind<TimerSettings>().WithId(GameConstants.BindingIds.CURRENT_TIMER).FromInstance(objects.TimerSettings);
+        Container.Bind<TestAnswerContainer>().FromInstance(objects.Container);
+        Container.Bind<HandlerLog>().FromInstance(objects.Log);
         Container.DeclareSignal<AnswerSelectionCompleteSignal>();
         Container.DeclareSignal<AnswerSelectedSignal>();
         Container.DeclareSignal<AnswerUIReadySignal>();
-    }
-
-    internal void SetReferences(TimerSettings timerSettings, TestAnswerContainer container, HandlerLog log)
-    {
-        _timerSettings = timerSettings;
-        _container = container;
-        _log = log;
     }
 }

@@ -48,20 +48,8 @@ internal sealed class TestStageScene
         WrongButton = AddButton(buttons.Transform, "WrongButton", 0.75f, () => Container.Answer(false));
         Probe = new GameObject("Probe", Hud.QuestionArea).AddComponent<FirstFrameProbe>();
 
-        shared.AddInstaller<StageInstaller>().SetReferences(
-            settings,
-            new StageObjects(
-                Hud.Countdown,
-                Hud.TimeUp,
-                Hud.AnswerSign,
-                Hud.Timer,
-                Hud.ScoreBar,
-                Hud.BonusPoints,
-                Hud.StageCompletePopup,
-                Hud.GameplayCanvas,
-                Hud.ForegroundCanvas,
-                Hud.PopupCanvas));
-        shared.AddInstaller<TestModeInstaller>().SetReferences(timer, Container, Log);
+        shared.AddInstaller<StageInstaller>().SetReferences(new StageSceneObjects(settings, Hud));
+        shared.AddInstaller<TestModeInstaller>().SetReferences(new TestModeObjects(timer, Container, Log));
     }
 
     public StageHud Hud { get; }

@@ -1,17 +1,15 @@
+using AtlasRun.Game.Core.Popups;
+using AtlasRun.Game.Stage.Layout;
 using AtlasRun.Game.Stage.Ui;
 
 namespace AtlasRun.Game.Tests.Stage.Flow;
 
 /// <summary>The stage's real UI manager, noting when the clock's bar is asked to grow.</summary>
-public sealed class TestUIManager : CommonUIManager
+public sealed class TestUIManager(StageHud hud, PopupHandler popupHandler, HandlerLog log) : CommonUIManager(hud, popupHandler)
 {
-    private HandlerLog? _log;
-
-    public void Construct(HandlerLog log) => _log = log;
-
     public override void UpdateTimerBar(int correctAnswers)
     {
-        _log?.Add("manager bar " + correctAnswers.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        log.Add("manager bar " + correctAnswers.ToString(System.Globalization.CultureInfo.InvariantCulture));
         base.UpdateTimerBar(correctAnswers);
     }
 }

@@ -16,6 +16,7 @@ public sealed class CommonUIManagerTests
     {
         using var stage = new StageUiScene((_, _) => { }, scene: scene);
 
-        Assert.Equal(title, new CommonUIManager().GetCountdownTitle());
+        // The title reads only the current scene, not the HUD or the popup stack.
+        Assert.Equal(title, new CommonUIManager(null!, null!).GetCountdownTitle());
     }
 }

@@ -77,8 +77,8 @@ internal sealed class StageLayoutScene : IDisposable
             c.DeclareSignal<AnswerSelectionCompleteSignal>();
         }));
         var installer = shared.AddInstaller<StageInstaller>();
-        installer.SetReferences(
+        installer.SetReferences(new StageSceneObjects(
             new StageSettingsAssets(settings.LoadScoreSystemSettings(), settings.LoadRewardSettings(), settings.LoadStageAnimationSettings()),
-            new StageObjects(Hud.Countdown, Hud.TimeUp, Hud.AnswerSign, Hud.Timer, Hud.ScoreBar, Hud.BonusPoints, Hud.StageCompletePopup, Hud.GameplayCanvas, Hud.ForegroundCanvas, Hud.PopupCanvas));
+            Hud));
     }
 }

@@ -12,8 +12,9 @@ public sealed partial class Borders
         private Sprite? _border;
 
         /// <param name="border">Gives the outline's picture; called once, when the outline is first shown.</param>
-        public CountryData(string name, Func<Sprite> border)
+        public CountryData(string name, Func<Sprite> border, string? borderPath = null)
         {
+            BorderPath = borderPath;
             _name = name;
             _borderSource = border;
         }
@@ -23,6 +24,9 @@ public sealed partial class Borders
 
         /// <summary>The country's outline, shown on the map.</summary>
         public Sprite Border => _border ??= _borderSource();
+
+        /// <summary>The outline's path under assets/, as the data file names it; null for a country made in code.</summary>
+        public string? BorderPath { get; }
 
         public override string ToString() => _name;
     }

@@ -9,7 +9,7 @@ using static AtlasRun.Game.Stage.Layout.StageLayoutKit;
 namespace AtlasRun.Game.Modes.Borders.Layout;
 
 /// <summary>
-/// One name button as an editor would have saved it: a uniquely named object anchored to the right edge of
+/// Builds one name button: a uniquely named object anchored to the right edge of
 /// the row, so its slot lies at a negative x and its parked place (half its width) just past the edge. Its
 /// frame lies behind its face and shows only when it pops; the face is the hit area, a direct child.
 /// </summary>

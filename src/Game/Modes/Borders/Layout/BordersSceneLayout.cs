@@ -13,9 +13,9 @@ using EngineScene = AtlasRun.Engine.Scenes.Scene;
 namespace AtlasRun.Game.Modes.Borders.Layout;
 
 /// <summary>
-/// The Borders scene as an editor would have saved it: the shared stage HUD, the outline of the asked
+/// The code that builds the Borders scene: the shared stage HUD, the outline of the asked
 /// country on a card in the question area, the row of four name buttons in the answer area, the scene's
-/// sounds, and the scene context with the common, stage and Borders installers, every reference wired.
+/// sounds, and the scene context with the common, stage and Borders installers, the Borders installer given one record of what the layout built and loaded.
 /// </summary>
 internal static class BordersSceneLayout
 {
@@ -41,15 +41,12 @@ internal static class BordersSceneLayout
 
         var data = new ModeDataLoader(stage.Context.Assets);
 
-        stage.AddInstallers<BordersInstaller>().SetReferences(
+        stage.AddInstallers<BordersInstaller, BordersSceneObjects>(new BordersSceneObjects(
+            sounds,
             countries ?? data.LoadBorders(),
             spawningSettings ?? data.LoadBordersSpawningSettings(),
-            stage.Settings.Timer(Scene.Borders),
-            stage.Settings.Timer(Scene.Cities),
             row,
-            map,
-            sounds,
-            stage.SceneMixer);
+            map));
     }
 
     // The card is the outline's parent, which time-up hides; the outline waits at scale 0 for the first question.

@@ -9,7 +9,7 @@ public sealed partial class Cities
 
         public TierData(IEnumerable<CityData> cities) => _cities = cities.ToList();
 
-        /// <summary>The tier's cities, in editor order until <see cref="Sort"/> reorders them.</summary>
+        /// <summary>The tier's cities, in file order until <see cref="Sort"/> reorders them.</summary>
         public IReadOnlyList<CityData> Cities => _cities;
 
         /// <summary>Orders the cities by name, keeping the order of equal names.</summary>

@@ -9,6 +9,9 @@ public sealed partial class CitiesSpawningSettings
 
     public CitiesSpawningSettings(IEnumerable<SpawningData> data) => _data = data.ToList();
 
+    /// <summary>The entries in question order: question q uses entry q - 1.</summary>
+    public IReadOnlyList<SpawningData> Data => _data;
+
     /// <summary>The entry of question <paramref name="question"/> (1-based); null, with a logged error, when there is none.</summary>
     public SpawningData? GetData(int question) => SpawningEntries.Get(_data, question, ENTRY_MISSING);
 }

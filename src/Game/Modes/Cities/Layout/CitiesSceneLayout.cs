@@ -13,9 +13,9 @@ using EngineScene = AtlasRun.Engine.Scenes.Scene;
 namespace AtlasRun.Game.Modes.Cities.Layout;
 
 /// <summary>
-/// The Cities scene as an editor would have saved it: the shared stage HUD, the asked city's name under the
+/// The code that builds the Cities scene: the shared stage HUD, the asked city's name under the
 /// HUD, the map below it across the screen's width, the scene's sounds, and the scene context with the
-/// common, stage and Cities installers, every reference wired.
+/// common, stage and Cities installers, the Cities installer given one record of what the layout built and loaded.
 /// </summary>
 internal static class CitiesSceneLayout
 {
@@ -47,17 +47,13 @@ internal static class CitiesSceneLayout
 
         var sounds = stage.AddSounds(MapTapSounds.Names);
 
-        stage.AddInstallers<CitiesInstaller>().SetReferences(
-            new CitiesAssets(
-                cities,
-                spawningSettings ?? data.LoadCitiesSpawningSettings(),
-                stage.Settings.Timer(Scene.Cities),
-                stage.Settings.Timer(Scene.Landmarks)),
-            map,
-            label,
+        stage.AddInstallers<CitiesInstaller, CitiesSceneObjects>(new CitiesSceneObjects(
             sounds,
-            stage.SceneMixer,
-            stage.Context.Screen);
+            cities,
+            spawningSettings ?? data.LoadCitiesSpawningSettings(),
+            map,
+            stage.Context.Screen,
+            label));
     }
 
     // The name sits on a band just under the HUD; long names shrink to fit.

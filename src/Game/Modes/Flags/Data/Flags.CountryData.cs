@@ -13,9 +13,11 @@ public sealed partial class Flags
         private Sprite? _flag;
 
         /// <param name="flag">Gives the flag's picture; called once, when the flag is first shown.</param>
-        public CountryData(string name, Func<Sprite> flag, IEnumerable<string> distractingFlags)
+        /// <param name="flagPath">The picture's path under assets/, as the data file names it; null for a country made in code.</param>
+        public CountryData(string name, Func<Sprite> flag, IEnumerable<string> distractingFlags, string? flagPath = null)
         {
             _name = name;
+            FlagPath = flagPath;
             _flagSource = flag;
             _distractingFlags = distractingFlags.ToList();
         }
@@ -24,6 +26,9 @@ public sealed partial class Flags
         public string Name => _name;
 
         public Sprite Flag => _flag ??= _flagSource();
+
+        /// <summary>The flag's path under assets/, as the data file names it; null for a country made in code.</summary>
+        public string? FlagPath { get; }
 
         /// <summary>Names of other countries whose flags look like this one.</summary>
         public IReadOnlyList<string> DistractingFlags => _distractingFlags;

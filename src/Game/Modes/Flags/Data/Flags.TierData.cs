@@ -11,7 +11,7 @@ public sealed partial class Flags
 
         public TierData(IEnumerable<CountryData> countries) => _countries = countries.ToList();
 
-        /// <summary>The tier's countries, in editor order until drawing wrong options or <see cref="Sort"/> reorders them.</summary>
+        /// <summary>The tier's countries, in file order until drawing wrong options or <see cref="Sort"/> reorders them.</summary>
         public IReadOnlyList<CountryData> Countries => _countries;
 
         /// <summary>Orders the countries by name, keeping the order of equal names.</summary>

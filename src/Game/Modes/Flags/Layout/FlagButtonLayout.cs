@@ -11,7 +11,7 @@ using static AtlasRun.Game.Stage.Layout.StageLayoutKit;
 namespace AtlasRun.Game.Modes.Flags.Layout;
 
 /// <summary>
-/// One flag button as an editor would have saved it: a uniquely named object holding, from the back, its frame
+/// Builds one flag button: a uniquely named object holding, from the back, its frame
 /// (hidden behind the card until it pops), a light card, the flag letterboxed into a fixed box on the card, a
 /// burst of particles and, on top, a transparent hit area that is a direct child of the button.
 /// </summary>

@@ -12,9 +12,9 @@ using EngineScene = AtlasRun.Engine.Scenes.Scene;
 namespace AtlasRun.Game.Modes.Flags.Layout;
 
 /// <summary>
-/// The Flags scene as an editor would have saved it: the shared stage HUD, the asked country's name under the
+/// The code that builds the Flags scene: the shared stage HUD, the asked country's name under the
 /// HUD, the grid of six flag buttons below it, the scene's sounds, and the scene context with the common,
-/// stage and Flags installers, every reference wired.
+/// stage and Flags installers, the Flags installer given one record of what the layout built and loaded.
 /// </summary>
 internal static class FlagsSceneLayout
 {
@@ -39,16 +39,13 @@ internal static class FlagsSceneLayout
         var settingsFolder = Path.Combine(stage.Context.Assets.Root, "settings");
         var data = new ModeDataLoader(stage.Context.Assets);
 
-        stage.AddInstallers<FlagsInstaller>().SetReferences(
+        stage.AddInstallers<FlagsInstaller, FlagsSceneObjects>(new FlagsSceneObjects(
+            sounds,
             data.LoadFlags(),
             FlagsAnimationSettingsLoader.Load(settingsFolder),
             data.LoadFlagsSpawningSettings(),
-            stage.Settings.Timer(Scene.Flags),
-            stage.Settings.Timer(Scene.Borders),
             grid,
-            label,
-            sounds,
-            stage.SceneMixer);
+            label));
     }
 
     // The name sits at the top of the question area, just under the HUD; long names shrink to fit two lines.

@@ -1,3 +1,5 @@
+using AtlasRun.Tweening;
+
 namespace AtlasRun.Game.Modes.Flags.Settings;
 
 public sealed partial class FlagsAnimationSettings
@@ -7,12 +9,12 @@ public sealed partial class FlagsAnimationSettings
     {
         private readonly float _maxScaleFactor;
         private readonly float _showDuration;
-        private readonly string _showEase;
+        private readonly EaseType _showEase;
         private readonly float _pauseDuration;
         private readonly float _hideDuration;
-        private readonly string _hideEase;
+        private readonly EaseType _hideEase;
 
-        public FlagFrameSettings(float maxScaleFactor, float showDuration, string showEase, float pauseDuration, float hideDuration, string hideEase)
+        public FlagFrameSettings(float maxScaleFactor, float showDuration, EaseType showEase, float pauseDuration, float hideDuration, EaseType hideEase)
         {
             _maxScaleFactor = maxScaleFactor;
             _showDuration = showDuration;
@@ -26,12 +28,12 @@ public sealed partial class FlagsAnimationSettings
 
         public float ShowDuration => _showDuration;
 
-        public string ShowEase => _showEase;
+        public EaseType ShowEase => _showEase;
 
         public float PauseDuration => _pauseDuration;
 
         public float HideDuration => _hideDuration;
 
-        public string HideEase => _hideEase;
+        public EaseType HideEase => _hideEase;
     }
 }

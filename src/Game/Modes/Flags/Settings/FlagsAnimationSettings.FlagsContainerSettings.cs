@@ -1,3 +1,5 @@
+using AtlasRun.Tweening;
+
 namespace AtlasRun.Game.Modes.Flags.Settings;
 
 public sealed partial class FlagsAnimationSettings
@@ -6,9 +8,9 @@ public sealed partial class FlagsAnimationSettings
     public sealed class FlagsContainerSettings
     {
         private readonly float _duration;
-        private readonly string _ease;
+        private readonly EaseType _ease;
 
-        public FlagsContainerSettings(float duration, string ease)
+        public FlagsContainerSettings(float duration, EaseType ease)
         {
             _duration = duration;
             _ease = ease;
@@ -16,7 +18,7 @@ public sealed partial class FlagsAnimationSettings
 
         public float Duration => _duration;
 
-        /// <summary>The name of a tween ease, as the tween layer spells it.</summary>
-        public string Ease => _ease;
+        /// <summary>The tween ease, read from its name at load.</summary>
+        public EaseType Ease => _ease;
     }
 }

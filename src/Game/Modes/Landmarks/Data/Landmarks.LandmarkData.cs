@@ -13,8 +13,9 @@ public sealed partial class Landmarks
         private Sprite? _picture;
 
         /// <param name="picture">Gives the landmark's picture; called once, when the picture is first shown.</param>
-        public LandmarkData(string name, string region, Func<Sprite> picture)
+        public LandmarkData(string name, string region, Func<Sprite> picture, string? picturePath = null)
         {
+            PicturePath = picturePath;
             _name = name;
             _region = region;
             _pictureSource = picture;
@@ -28,6 +29,9 @@ public sealed partial class Landmarks
 
         /// <summary>The picture shown as the question.</summary>
         public Sprite Picture => _picture ??= _pictureSource();
+
+        /// <summary>The picture's path under assets/, as the data file names it; null for a landmark made in code.</summary>
+        public string? PicturePath { get; }
 
         public override string ToString() => _name;
     }

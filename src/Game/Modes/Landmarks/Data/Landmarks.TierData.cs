@@ -9,7 +9,7 @@ public sealed partial class Landmarks
 
         public TierData(IEnumerable<LandmarkData> landmarks) => _landmarks = landmarks.ToList();
 
-        /// <summary>The tier's landmarks, in editor order until <see cref="Sort"/> reorders them.</summary>
+        /// <summary>The tier's landmarks, in file order until <see cref="Sort"/> reorders them.</summary>
         public IReadOnlyList<LandmarkData> Landmarks => _landmarks;
 
         /// <summary>Orders the landmarks by name, keeping the order of equal names.</summary>

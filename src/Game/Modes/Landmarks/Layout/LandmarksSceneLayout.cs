@@ -14,10 +14,10 @@ using EngineScene = AtlasRun.Engine.Scenes.Scene;
 namespace AtlasRun.Game.Modes.Landmarks.Layout;
 
 /// <summary>
-/// The Landmarks scene as an editor would have saved it: the shared stage HUD, the asked landmark's picture
+/// The code that builds the Landmarks scene: the shared stage HUD, the asked landmark's picture
 /// in a frame under the HUD, the map below it across the screen's width with the caption that names the
 /// landmark after a tap, the scene's sounds, and the scene context with the common, stage and Landmarks
-/// installers, every reference wired.
+/// installers, the Landmarks installer given one record of what the layout built and loaded.
 /// </summary>
 internal static class LandmarksSceneLayout
 {
@@ -52,21 +52,14 @@ internal static class LandmarksSceneLayout
 
         var sounds = stage.AddSounds(MapTapSounds.Names);
 
-        var timerSettings = stage.Settings.Timer(Scene.Landmarks);
-
-        // The last stage has no next stage; its own clock stands in for the next one's.
-        stage.AddInstallers<LandmarksInstaller>().SetReferences(
-            new LandmarksAssets(
-                landmarks,
-                spawningSettings ?? data.LoadLandmarksSpawningSettings(),
-                timerSettings,
-                timerSettings),
-            map,
-            picture,
-            caption,
+        stage.AddInstallers<LandmarksInstaller, LandmarksSceneObjects>(new LandmarksSceneObjects(
             sounds,
-            stage.SceneMixer,
-            stage.Context.Screen);
+            landmarks,
+            spawningSettings ?? data.LoadLandmarksSpawningSettings(),
+            map,
+            stage.Context.Screen,
+            picture,
+            caption));
     }
 
     // The frame waits hidden until the stage starts.

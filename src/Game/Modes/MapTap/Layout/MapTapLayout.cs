@@ -10,7 +10,7 @@ using static AtlasRun.Game.Stage.Layout.StageLayoutKit;
 namespace AtlasRun.Game.Modes.MapTap.Layout;
 
 /// <summary>
-/// Lays out a map stage's map as an editor would have saved it: one region per map picture, as wide as the
+/// Builds a map stage's map: one region per map picture, as wide as the
 /// design area where its height allows (so that the distance bands, in world units, measure the same on
 /// every map), each holding an invisible marker per place at its pixel; the Mentor's circle, the distance
 /// message and the two pins. The regions, the circle, the message and the pins wait hidden.

@@ -1,60 +1,75 @@
 using System.Globalization;
 using AtlasRun.Engine.Assets;
+using AtlasRun.Game.Core.Files;
 
 namespace AtlasRun.Game.Modes.MapTap.Layout;
 
 /// <summary>
-/// Reads the region maps file and checks what the map layout relies on: names present and unique, a picture
-/// size above 0, and every marker on its picture. A broken file throws <see cref="AssetException"/> naming
-/// every bad field.
+/// Reads the region maps file through the one file reader and checks what the map layout relies on: names
+/// present and unique, a picture size above 0, and every marker on its picture. A broken file throws
+/// <see cref="DataFileException"/> naming every bad field.
 /// </summary>
 internal static class RegionMapsLoader
 {
     public const string FILE = "data/Regions.json";
 
-    public static IReadOnlyList<RegionMapFile> Load(AssetStore assets)
+    internal static IReadOnlyList<RegionMapFile> Load(AssetStore assets)
     {
         ArgumentNullException.ThrowIfNull(assets);
-        var file = assets.LoadJson<RegionMapsFile>(FILE);
-        var errors = new List<string>();
+        return DataFileReader.Load(Path.Combine(assets.Root, FILE), $"assets/{FILE}", Read);
+    }
+
+    private static List<RegionMapFile> Read(JsonObjectReader root)
+    {
         var regionNames = new HashSet<string>(StringComparer.Ordinal);
-        for (var r = 0; r < file.Regions.Count; r++)
+        var regions = new List<RegionMapFile>();
+        foreach (var region in root.ReadObjects("regions") ?? [])
         {
-            var region = file.Regions[r];
-            var field = $"regions[{r}]";
-            if (string.IsNullOrWhiteSpace(region.Name) || !regionNames.Add(region.Name))
+            var name = region.ReadString("name") ?? string.Empty;
+            if (string.IsNullOrWhiteSpace(name) || !regionNames.Add(name))
             {
-                errors.Add($"{field}.name: '{region.Name}' must be a name no other region has");
+                region.Report("name", $"'{name}' must be a name no other region has");
             }
 
-            if (region.Width <= 0 || region.Height <= 0)
+            var image = region.ReadString("image") ?? string.Empty;
+            var width = region.ReadInt("width") ?? 0;
+            var height = region.ReadInt("height") ?? 0;
+            var markers = ReadMarkers(region, name, width, height);
+            regions.Add(new RegionMapFile { Name = name, Image = image, Width = width, Height = height, Markers = markers });
+        }
+
+        return regions;
+    }
+
+    private static List<RegionMarkerFile> ReadMarkers(JsonObjectReader region, string regionName, int width, int height)
+    {
+        var markers = (region.ReadObjects("markers") ?? []).Select(marker => (Reader: marker, Marker: new RegionMarkerFile
+        {
+            Name = marker.ReadString("name") ?? string.Empty,
+            X = marker.ReadInt("x") ?? 0,
+            Y = marker.ReadInt("y") ?? 0,
+        })).ToList();
+        if (width <= 0 || height <= 0)
+        {
+            region.Report(string.Empty, string.Format(CultureInfo.InvariantCulture, "a picture of {0} x {1} pixels has no area", width, height));
+            return markers.Select(m => m.Marker).ToList();
+        }
+
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var (reader, marker) in markers)
+        {
+            if (string.IsNullOrWhiteSpace(marker.Name) || !names.Add(marker.Name))
             {
-                errors.Add(string.Format(CultureInfo.InvariantCulture, "{0}: a picture of {1} x {2} pixels has no area", field, region.Width, region.Height));
-                continue;
+                reader.Report("name", $"'{marker.Name}' must be a name no other marker of '{regionName}' has");
             }
 
-            var markerNames = new HashSet<string>(StringComparer.Ordinal);
-            for (var m = 0; m < region.Markers.Count; m++)
+            // Pixels count from 0, so a picture of width w has its last column at w - 1.
+            if (marker.X < 0 || marker.X >= width || marker.Y < 0 || marker.Y >= height)
             {
-                var marker = region.Markers[m];
-                var markerField = $"{field}.markers[{m}]";
-                if (string.IsNullOrWhiteSpace(marker.Name) || !markerNames.Add(marker.Name))
-                {
-                    errors.Add($"{markerField}.name: '{marker.Name}' must be a name no other marker of '{region.Name}' has");
-                }
-
-                if (marker.X < 0 || marker.X > region.Width || marker.Y < 0 || marker.Y > region.Height)
-                {
-                    errors.Add(string.Format(CultureInfo.InvariantCulture, "{0}: ({1}, {2}) lies outside the {3} x {4} picture", markerField, marker.X, marker.Y, region.Width, region.Height));
-                }
+                reader.Report(string.Empty, string.Format(CultureInfo.InvariantCulture, "({0}, {1}) lies outside the {2} x {3} picture", marker.X, marker.Y, width, height));
             }
         }
 
-        if (errors.Count > 0)
-        {
-            throw new AssetException(string.Join('\n', errors.Select(e => $"assets/{FILE}: {e}")));
-        }
-
-        return file.Regions;
+        return markers.Select(m => m.Marker).ToList();
     }
 }

@@ -1,3 +1,4 @@
+using AtlasRun.Game.Core.Files;
 using System.Globalization;
 using AtlasRun.Game.Core;
 
@@ -8,8 +9,7 @@ internal static class RewardSettingsReader
 {
     private const string ROWS = "stageSettings";
 
-    private static readonly string[] _stageNames =
-        { nameof(Scene.Flags), nameof(Scene.Borders), nameof(Scene.Cities), nameof(Scene.Landmarks) };
+    private static readonly string[] _stageNames = StageTable.All.Select(stage => stage.Scene.ToString()).ToArray();
 
     private static readonly string[] _amounts =
     {

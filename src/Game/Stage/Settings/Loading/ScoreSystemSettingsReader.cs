@@ -1,3 +1,4 @@
+using AtlasRun.Game.Core.Files;
 using System.Globalization;
 using AtlasRun.Engine.Layout;
 using static AtlasRun.Game.Stage.Settings.ScoreSystemSettings;
@@ -17,13 +18,11 @@ internal static class ScoreSystemSettingsReader
 
     public static ScoreSystemSettings Read(JsonObjectReader root)
     {
-        var flags = ReadStage(root.ReadObject("flags"), isMap: false);
-        var borders = ReadStage(root.ReadObject("borders"), isMap: false);
-        var cities = (MapTapScoring)ReadStage(root.ReadObject("cities"), isMap: true);
-        var landmarks = (MapTapScoring)ReadStage(root.ReadObject("landmarks"), isMap: true);
-        root.ReportUnknownFields("is not a stage; the stages are flags, borders, cities and landmarks");
+        var stages = StageTable.All.ToDictionary(stage => stage.Scene, stage => ReadStage(root.ReadObject(stage.ScoringSection), stage.IsMapStage));
+        var sections = StageTable.All.Select(stage => stage.ScoringSection).ToArray();
+        root.ReportUnknownFields($"is not a stage; the stages are {string.Join(", ", sections[..^1])} and {sections[^1]}");
 
-        return new ScoreSystemSettings(flags, borders, cities, landmarks);
+        return new ScoreSystemSettings(stages);
     }
 
     private static StageSpecificScoring ReadStage(JsonObjectReader? stage, bool isMap)

@@ -6,7 +6,7 @@ namespace AtlasRun.Game.Stage.Settings.Loading;
 
 /// <summary>
 /// The stage settings assets of one running game, each loaded once and handed to every scene that binds it,
-/// as an editor's asset is one object for all its scenes. So the reward settings' run-time extra seconds,
+/// one object for all the scenes that use it. So the reward settings' run-time extra seconds,
 /// set in the Menu or a stage, are the ones the next stage reads.
 /// </summary>
 public sealed class SharedSettings

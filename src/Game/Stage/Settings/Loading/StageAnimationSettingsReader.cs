@@ -1,3 +1,5 @@
+using AtlasRun.Game.Core.Files;
+using AtlasRun.Tweening;
 using static AtlasRun.Game.Stage.Settings.StageAnimationSettings;
 
 namespace AtlasRun.Game.Stage.Settings.Loading;
@@ -5,8 +7,6 @@ namespace AtlasRun.Game.Stage.Settings.Loading;
 /// <summary>Reads and checks the stage animations: durations above 0, known ease names, a bounce count of at least 0.</summary>
 internal static class StageAnimationSettingsReader
 {
-    private const string MISSING_EASE = "Linear";
-
     public static StageAnimationSettings Read(JsonObjectReader root)
     {
         var countdown = ReadCountdown(root.ReadObject("countdown"));
@@ -105,7 +105,7 @@ internal static class StageAnimationSettingsReader
     // never leave the loader, which refuses the file.
     private static float Float(JsonObjectReader? group, string name) => group?.ReadFloat(name) ?? 0f;
 
-    private static string Ease(JsonObjectReader? group, string name) => group?.ReadEase(name) ?? MISSING_EASE;
+    private static EaseType Ease(JsonObjectReader? group, string name) => group?.ReadEase(name) ?? EaseType.Linear;
 
     private static float Duration(JsonObjectReader? group, string name)
     {

@@ -1,3 +1,4 @@
+using AtlasRun.Game.Core.Files;
 namespace AtlasRun.Game.Stage.Settings.Loading;
 
 /// <summary>Reads and checks one stage's clock settings.</summary>
