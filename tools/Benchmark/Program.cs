@@ -17,8 +17,13 @@ public static class Program
     private const int MeasuredFrames = 2000;
     private const int Loads = 60;
 
-    public static int Main()
+    public static int Main(string[] args)
     {
+        if (args is ["title", ..])
+        {
+            return TitleBenchmark.Run(Console.Out);
+        }
+
         var host = new HeadlessHost();
         var context = host.Context;
         context.Scenes.Register("Busy", BenchmarkScene.Build);

@@ -75,9 +75,6 @@ public sealed class StatisticTests : IDisposable
 
         var second = Ok(_title.Server.GetLeaderboard(tickets[0].Ticket, new GetLeaderboardRequest { StatisticName = "Score", StartPosition = 2, MaxResultsCount = 2 })).Leaderboard;
         Assert.Equal(board.Skip(2).Take(2), second);
-
-        var around = Ok(_title.Server.GetLeaderboardAroundPlayer(tickets[0].Ticket, new GetLeaderboardAroundPlayerRequest { StatisticName = "Score", MaxResultsCount = 3 })).Leaderboard;
-        Assert.Equal(board.Skip(2).Take(3), around);
     }
 
     [Theory]
@@ -99,7 +96,6 @@ public sealed class StatisticTests : IDisposable
         var ticket = Ticket;
         var board = Ok(_title.Server.GetLeaderboard(ticket, new GetLeaderboardRequest { StatisticName = "DailyScore" }));
         Assert.Empty(board.Leaderboard);
-        Assert.Empty(Ok(_title.Server.GetLeaderboardAroundPlayer(ticket, new GetLeaderboardAroundPlayerRequest { StatisticName = "DailyScore" })).Leaderboard);
     }
 
     private string Ticket => _title.NewPlayer().Ticket;

@@ -54,9 +54,6 @@ public interface ITitleClient
     /// <summary>Reads a page of a statistic's board.</summary>
     void GetLeaderboard(GetLeaderboardRequest request, Action<GetLeaderboardResult>? onSuccess, Action<TitleError>? onError);
 
-    /// <summary>Reads the rows of a statistic's board around the signed-in player.</summary>
-    void GetLeaderboardAroundPlayer(GetLeaderboardAroundPlayerRequest request, Action<GetLeaderboardResult>? onSuccess, Action<TitleError>? onError);
-
     /// <summary>Reads the board of the signed-in player and the friends who play.</summary>
     void GetFriendLeaderboard(GetFriendLeaderboardRequest request, Action<GetLeaderboardResult>? onSuccess, Action<TitleError>? onError);
 

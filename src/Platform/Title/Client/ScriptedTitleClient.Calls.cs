@@ -46,9 +46,6 @@ public sealed partial class ScriptedTitleClient
     public void GetLeaderboard(GetLeaderboardRequest request, Action<GetLeaderboardResult>? onSuccess, Action<TitleError>? onError) =>
         Handle(nameof(GetLeaderboard), request, onSuccess, onError);
 
-    public void GetLeaderboardAroundPlayer(GetLeaderboardAroundPlayerRequest request, Action<GetLeaderboardResult>? onSuccess, Action<TitleError>? onError) =>
-        Handle(nameof(GetLeaderboardAroundPlayer), request, onSuccess, onError);
-
     public void GetFriendLeaderboard(GetFriendLeaderboardRequest request, Action<GetLeaderboardResult>? onSuccess, Action<TitleError>? onError) =>
         Handle(nameof(GetFriendLeaderboard), request, onSuccess, onError);
 

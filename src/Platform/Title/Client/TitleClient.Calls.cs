@@ -46,9 +46,6 @@ public sealed partial class TitleClient
     public void GetLeaderboard(GetLeaderboardRequest request, Action<GetLeaderboardResult>? onSuccess, Action<TitleError>? onError) =>
         Call(nameof(GetLeaderboard), request, onSuccess, onError, () => _server.GetLeaderboard(_session?.Ticket, request));
 
-    public void GetLeaderboardAroundPlayer(GetLeaderboardAroundPlayerRequest request, Action<GetLeaderboardResult>? onSuccess, Action<TitleError>? onError) =>
-        Call(nameof(GetLeaderboardAroundPlayer), request, onSuccess, onError, () => _server.GetLeaderboardAroundPlayer(_session?.Ticket, request));
-
     public void GetFriendLeaderboard(GetFriendLeaderboardRequest request, Action<GetLeaderboardResult>? onSuccess, Action<TitleError>? onError) =>
         Call(nameof(GetFriendLeaderboard), request, onSuccess, onError, () => _server.GetFriendLeaderboard(_session?.Ticket, request));
 

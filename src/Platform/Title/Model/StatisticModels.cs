@@ -24,13 +24,6 @@ public sealed record GetLeaderboardRequest
     public int MaxResultsCount { get; init; } = 10;
 }
 
-/// <summary>The rows of a statistic's board around the signed-in player (the player's row in the middle).</summary>
-public sealed record GetLeaderboardAroundPlayerRequest
-{
-    public string? StatisticName { get; init; }
-    public int MaxResultsCount { get; init; } = 10;
-}
-
 /// <summary>A page of the board of the signed-in player and the friends who play.</summary>
 public sealed record GetFriendLeaderboardRequest
 {

@@ -7,7 +7,7 @@ namespace AtlasRun.Platform.Title.Server;
 /// daily one, weeks since Monday 1970-01-05 for a weekly one, 0 for one that never resets. A stored value of
 /// an older version belongs to a finished period and counts as no value.
 /// </summary>
-internal static class StatisticPeriods
+public static class StatisticPeriods
 {
     private const int FIRST_MONDAY = 4;
 

@@ -120,40 +120,6 @@ internal sealed class StatisticStore
         };
     }
 
-    /// <summary>
-    /// The page with the player's row in its middle. Finding the player's position counts the rows ahead, so
-    /// this costs more the lower the player ranks; a player without a value gets an empty page.
-    /// </summary>
-    public GetLeaderboardResult AroundPlayer(Account account, string? name, int count, DateTimeOffset now)
-    {
-        var (id, version) = Board(name, now);
-        CheckPage(0, count);
-        var mine = _sql.Rows(
-            "SELECT value, reached_at FROM title_statistics WHERE account_id = $a AND statistic_id = $s AND version = $v;",
-            r => (Value: r.GetInt64(0), At: r.GetInt64(1)),
-            ("$a", account.Id),
-            ("$s", id),
-            ("$v", version));
-        if (mine.Count == 0)
-        {
-            return new GetLeaderboardResult { Leaderboard = [], Version = version };
-        }
-
-        var ahead = _sql.Long(
-            "SELECT COUNT(*) FROM title_statistics INDEXED BY title_statistics_board WHERE statistic_id = $s AND version = $v AND value > $value;",
-            ("$s", id),
-            ("$v", version),
-            ("$value", mine[0].Value))!.Value
-            + _sql.Long(
-                "SELECT COUNT(*) FROM title_statistics INDEXED BY title_statistics_board WHERE statistic_id = $s AND version = $v AND value = $value AND (reached_at, account_id) < ($at, $a);",
-                ("$s", id),
-                ("$v", version),
-                ("$value", mine[0].Value),
-                ("$at", mine[0].At),
-                ("$a", account.Id))!.Value;
-        return Page(name, (int)Math.Max(0, ahead - ((count - 1) / 2)), count, now);
-    }
-
     /// <summary>The current values of one statistic for the given accounts (those without one are left out), with when each was reached.</summary>
     public IReadOnlyList<(Account Account, int Value, long ReachedAt)> ValuesOf(IEnumerable<Account> accounts, string? name, DateTimeOffset now)
     {
@@ -161,15 +127,9 @@ internal sealed class StatisticStore
         var values = new List<(Account, int, long)>();
         foreach (var account in accounts)
         {
-            var row = _sql.Rows(
-                "SELECT value, reached_at FROM title_statistics WHERE account_id = $a AND statistic_id = $s AND version = $v;",
-                r => (Value: r.GetInt32(0), At: r.GetInt64(1)),
-                ("$a", account.Id),
-                ("$s", id),
-                ("$v", version));
-            if (row.Count == 1)
+            if (Stored(account, id, version) is { } row)
             {
-                values.Add((account, row[0].Value, row[0].At));
+                values.Add((account, row.Value, row.ReachedAt));
             }
         }
 
@@ -177,6 +137,13 @@ internal sealed class StatisticStore
     }
 
     public int VersionOf(string? name, DateTimeOffset now) => Board(name, now).Version;
+
+    private (int Value, long ReachedAt)? Stored(Account account, long statisticId, int version) => _sql.Rows(
+        "SELECT value, reached_at FROM title_statistics WHERE account_id = $a AND statistic_id = $s AND version = $v;",
+        r => ((int Value, long ReachedAt)?)(r.GetInt32(0), r.GetInt64(1)),
+        ("$a", account.Id),
+        ("$s", statisticId),
+        ("$v", version)).FirstOrDefault();
 
     private (long Id, int Version) Board(string? name, DateTimeOffset now)
     {

@@ -15,10 +15,6 @@ public sealed partial class TitleServer
         Signed(nameof(GetLeaderboard), sessionTicket, write: false, (_, now) =>
             _statistics.Page(request.StatisticName, request.StartPosition, request.MaxResultsCount, now));
 
-    public TitleResponse<GetLeaderboardResult> GetLeaderboardAroundPlayer(string? sessionTicket, GetLeaderboardAroundPlayerRequest request) =>
-        Signed(nameof(GetLeaderboardAroundPlayer), sessionTicket, write: false, (account, now) =>
-            _statistics.AroundPlayer(account, request.StatisticName, request.MaxResultsCount, now));
-
     /// <summary>The board of the caller and the friends who play, ordered as the world board is.</summary>
     public TitleResponse<GetLeaderboardResult> GetFriendLeaderboard(string? sessionTicket, GetFriendLeaderboardRequest request) =>
         Signed(nameof(GetFriendLeaderboard), sessionTicket, write: false, (account, now) =>
