@@ -4,8 +4,8 @@ namespace AtlasRun.Platform.Title.Client;
 
 /// <summary>
 /// The game's side of the title service, shaped like a backend SDK client: it keeps the session of its last
-/// log-in and passes it on every call. Every call answers exactly once, through <paramref name="onSuccess"/> or
-/// <paramref name="onError"/> (either may be null), on the main thread on a later frame, never inside the call.
+/// log-in and passes it on every call. Every call answers exactly once, through <c>onSuccess</c> or
+/// <c>onError</c> (either may be null), on the main thread on a later frame, never inside the call.
 /// </summary>
 public interface ITitleClient
 {
