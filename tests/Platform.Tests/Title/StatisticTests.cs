@@ -1,5 +1,6 @@
 using AtlasRun.Platform.Title;
 using AtlasRun.Platform.Title.Model;
+using AtlasRun.Platform.Title.Server;
 using static AtlasRun.Platform.Tests.Title.TitleFixture;
 
 namespace AtlasRun.Platform.Tests.Title;
@@ -96,6 +97,30 @@ public sealed class StatisticTests : IDisposable
         var ticket = Ticket;
         var board = Ok(_title.Server.GetLeaderboard(ticket, new GetLeaderboardRequest { StatisticName = "DailyScore" }));
         Assert.Empty(board.Leaderboard);
+    }
+
+    [Fact]
+    public void ABoardPageIsAnIndexWalkWithoutASort()
+    {
+        using var command = _title.Database.Connection.CreateCommand();
+        command.CommandText = "EXPLAIN QUERY PLAN " + StatisticStore.PAGE_SQL;
+        foreach (var name in new[] { "$s", "$v", "$n", "$o" })
+        {
+            command.Parameters.AddWithValue(name, 1);
+        }
+
+        var plan = new List<string>();
+        using (var reader = command.ExecuteReader())
+        {
+            while (reader.Read())
+            {
+                plan.Add(reader.GetString(3));
+            }
+        }
+
+        Assert.Contains(plan, step => step.Contains("USING COVERING INDEX title_statistics_board (statistic_id=? AND version=?)", StringComparison.Ordinal));
+        Assert.Contains(plan, step => step.Contains("USING INTEGER PRIMARY KEY (rowid=?)", StringComparison.Ordinal));
+        Assert.DoesNotContain(plan, step => step.Contains("TEMP B-TREE", StringComparison.Ordinal));
     }
 
     private string Ticket => _title.NewPlayer().Ticket;

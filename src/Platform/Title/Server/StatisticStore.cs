@@ -13,6 +13,18 @@ internal sealed class StatisticStore
 {
     public const int MAX_PAGE = 100;
     private const int MAX_UPDATES = 25;
+    /// <summary>
+    /// A page of one period's board: a seek in the board index to the statistic and version, then a walk of
+    /// the page's rows in index order, each joined to its account by row id; no sort, whatever the players.
+    /// </summary>
+    internal const string PAGE_SQL = """
+        SELECT a.playfab_id, a.display_name, s.value
+        FROM title_statistics s INDEXED BY title_statistics_board JOIN title_accounts a ON a.id = s.account_id
+        WHERE s.statistic_id = $s AND s.version = $v
+        ORDER BY s.value DESC, s.reached_at, s.account_id
+        LIMIT $n OFFSET $o;
+        """;
+
     private readonly TitleSql _sql;
     private readonly TitleConfig _config;
     private readonly Dictionary<string, long> _ids = new(StringComparer.Ordinal);
@@ -101,13 +113,7 @@ internal sealed class StatisticStore
         var (id, version) = Board(name, now);
         CheckPage(start, count);
         var rows = _sql.Rows(
-            """
-            SELECT a.playfab_id, a.display_name, s.value
-            FROM title_statistics s INDEXED BY title_statistics_board JOIN title_accounts a ON a.id = s.account_id
-            WHERE s.statistic_id = $s AND s.version = $v
-            ORDER BY s.value DESC, s.reached_at, s.account_id
-            LIMIT $n OFFSET $o;
-            """,
+            PAGE_SQL,
             r => (Id: r.GetString(0), Name: r.IsDBNull(1) ? null : r.GetString(1), Value: r.GetInt32(2)),
             ("$s", id),
             ("$v", version),
