@@ -16,7 +16,7 @@ public sealed record StatisticUpdate
 
 public sealed record UpdatePlayerStatisticsResult;
 
-/// <summary>A page of a statistic's board, best first, from a 0-based position; at most 100 rows.</summary>
+/// <summary>A page of a statistic's board, best first, from a 0-based position; at most 100 rows. The top page costs the same at any number of players; a page further down also walks the rows above it.</summary>
 public sealed record GetLeaderboardRequest
 {
     public string? StatisticName { get; init; }
