@@ -7,7 +7,7 @@ namespace AtlasRun.Benchmark;
 /// </summary>
 public static class Program
 {
-    private static readonly IBenchmarkMode[] Modes = [new HeadlessMode(), new WindowMode(), new BareWindowMode()];
+    private static readonly IBenchmarkMode[] Modes = [new HeadlessMode(), new WindowMode(), new BareWindowMode(), new TitleMode()];
 
     public static int Main(string[] args)
     {

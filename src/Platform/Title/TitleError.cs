@@ -1,0 +1,27 @@
+using System.Globalization;
+
+namespace AtlasRun.Platform.Title;
+
+/// <summary>
+/// A failed call: its code, a message for the log (never a ticket, a key or a token), and the operation it
+/// answers. Nothing was changed by a call that failed.
+/// </summary>
+public sealed record TitleError(TitleErrorCode Error, string ErrorMessage, string Operation)
+{
+    /// <summary>One line for the log: the operation, the code by name and number, and the message.</summary>
+    public string GenerateErrorReport() =>
+        string.Create(CultureInfo.InvariantCulture, $"/Client/{Operation}: {Error} ({(int)Error}): {ErrorMessage}");
+
+    /// <summary>
+    /// The error an injected fault stands for: a code given by name or number ("ServiceUnavailable", "1001"),
+    /// or, for any other text, <see cref="TitleErrorCode.ServiceUnavailable"/> with that text in the message.
+    /// </summary>
+    public static TitleError Injected(string operation, string fault)
+    {
+        var known = Enum.TryParse<TitleErrorCode>(fault, ignoreCase: false, out var code)
+            && Enum.IsDefined(code) && code != TitleErrorCode.Success;
+        return known
+            ? new TitleError(code, $"injected failure {fault}", operation)
+            : new TitleError(TitleErrorCode.ServiceUnavailable, $"injected failure '{fault}'", operation);
+    }
+}

@@ -1,0 +1,138 @@
+using System.Security.Cryptography;
+using AtlasRun.Platform.Security;
+using AtlasRun.Platform.Title;
+using AtlasRun.Platform.Title.Model;
+using static AtlasRun.Platform.Tests.Title.TitleFixture;
+
+namespace AtlasRun.Platform.Tests.Title;
+
+public sealed class PurchaseTests : IDisposable
+{
+    private readonly TitleFixture _title = new();
+    private readonly string _ticket;
+
+    public PurchaseTests() => _ticket = _title.NewPlayer().Ticket;
+
+    [Fact]
+    public void AGoldPurchaseTakesThePriceAndGrantsTheGoodsTogether()
+    {
+        var bought = Ok(_title.Server.PurchaseItem(_ticket, new PurchaseItemRequest { ItemId = "10_StreakSlice", VirtualCurrency = "GC", Price = 40 }));
+        Assert.Equal(new Dictionary<string, int> { ["GC"] = 60, ["PS"] = 10 }, bought.VirtualCurrency);
+        Assert.Equal((60, 10), (_title.Balance(_ticket, "GC"), _title.Balance(_ticket, "PS")));
+    }
+
+    [Theory]
+    [InlineData("10_StreakSlice", "GC", 39, TitleErrorCode.WrongPrice)]
+    [InlineData("10_StreakSlice", "PS", 40, TitleErrorCode.InvalidVirtualCurrency)]
+    [InlineData("Nothing", "GC", 40, TitleErrorCode.ItemNotFound)]
+    public void APurchaseThatDoesNotMatchTheCatalogueIsRefused(string item, string currency, int price, TitleErrorCode error)
+    {
+        Refused(_title.Server.PurchaseItem(_ticket, new PurchaseItemRequest { ItemId = item, VirtualCurrency = currency, Price = price }), error);
+        Assert.Equal((100, 0), (_title.Balance(_ticket, "GC"), _title.Balance(_ticket, "PS")));
+    }
+
+    [Fact]
+    public void APurchaseWithoutEnoughGoldTakesNothing()
+    {
+        Ok(_title.Server.SubtractUserVirtualCurrency(_ticket, new SubtractUserVirtualCurrencyRequest { VirtualCurrency = "GC", Amount = 61 }));
+        Refused(_title.Server.PurchaseItem(_ticket, new PurchaseItemRequest { ItemId = "10_StreakSlice", VirtualCurrency = "GC", Price = 40 }), TitleErrorCode.InsufficientFunds);
+        Assert.Equal((39, 0), (_title.Balance(_ticket, "GC"), _title.Balance(_ticket, "PS")));
+    }
+
+    [Fact]
+    public void AFailureAfterTheGoldWasTakenLeavesBalancesAndInventoryAsTheyWere()
+    {
+        // The badge's grant puts the item in the inventory, then overflows the powerup balance: the last step fails.
+        Ok(_title.Server.AddUserVirtualCurrency(_ticket, new AddUserVirtualCurrencyRequest { VirtualCurrency = "PS", Amount = int.MaxValue }));
+        Refused(_title.Server.PurchaseItem(_ticket, new PurchaseItemRequest { ItemId = "Badge", VirtualCurrency = "GC", Price = 30 }), TitleErrorCode.InvalidParams);
+
+        var inventory = Ok(_title.Server.GetUserInventory(_ticket, new GetUserInventoryRequest()));
+        Assert.Equal(100, inventory.VirtualCurrency["GC"]);
+        Assert.Equal(int.MaxValue, inventory.VirtualCurrency["PS"]);
+        Assert.Empty(inventory.Inventory);
+    }
+
+    [Fact]
+    public void ARefillPackGrantsUpToTheMaximumAndIsRefusedWhenFull()
+    {
+        var refill = new PurchaseItemRequest { ItemId = "EnergyRefill", VirtualCurrency = "GC", Price = 20 };
+        Assert.Equal(5, Ok(_title.Server.PurchaseItem(_ticket, refill)).VirtualCurrency["EN"]);
+        Refused(_title.Server.PurchaseItem(_ticket, refill), TitleErrorCode.InvalidParams);
+        Assert.Equal(80, _title.Balance(_ticket, "GC"));
+    }
+
+    [Fact]
+    public void AReceiptRedeemedTwiceGrantsOnce()
+    {
+        var receipt = Receipt(new StoreReceipt("t-1", "GoldCoinPack1", START));
+        var first = Ok(_title.Server.RedeemStoreReceipt(_ticket, new RedeemStoreReceiptRequest { ProductId = "GoldCoinPack1", Receipt = receipt }));
+        Assert.Equal((false, 205), (first.AlreadyRedeemed, first.VirtualCurrency["GC"]));
+
+        // The same player again (a retry after a lost answer): nothing more; another player: refused.
+        var again = Ok(_title.Server.RedeemStoreReceipt(_ticket, new RedeemStoreReceiptRequest { ProductId = "GoldCoinPack1", Receipt = receipt }));
+        Assert.True(again.AlreadyRedeemed);
+        var (other, _) = _title.NewPlayer("other");
+        Refused(_title.Server.RedeemStoreReceipt(other, new RedeemStoreReceiptRequest { ProductId = "GoldCoinPack1", Receipt = receipt }), TitleErrorCode.ReceiptAlreadyUsed);
+        Assert.Equal((205, 100), (_title.Balance(_ticket, "GC"), _title.Balance(other, "GC")));
+    }
+
+    [Fact]
+    public void AProductReceiptCanGrantAnItem()
+    {
+        var removeAds = Ok(_title.Server.RedeemStoreReceipt(_ticket, new RedeemStoreReceiptRequest { ProductId = "RemoveAds", Receipt = Receipt(new StoreReceipt("t-2", "RemoveAds", START)) }));
+        Assert.Equal("RemoveAds", Assert.Single(removeAds.Items).ItemId);
+        Assert.Equal("RemoveAds", Assert.Single(Ok(_title.Server.GetUserInventory(_ticket, new GetUserInventoryRequest())).Inventory).ItemId);
+    }
+
+    public static TheoryData<string, string> ForgedReceipts()
+    {
+        using var stranger = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+        var foreign = SignedToken.Create(stranger, new StoreReceipt("t-9", "GoldCoinPack1", START).ToPayload());
+        return new()
+        {
+            { "forged", foreign },
+            { "garbage", "not a receipt" },
+            { "empty", string.Empty },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(ForgedReceipts))]
+    public void AForgedReceiptIsRefused(string what, string receipt)
+    {
+        Assert.NotNull(what);
+        Refused(_title.Server.RedeemStoreReceipt(_ticket, new RedeemStoreReceiptRequest { ProductId = "GoldCoinPack1", Receipt = receipt }), TitleErrorCode.InvalidReceipt);
+        Assert.Equal(100, _title.Balance(_ticket, "GC"));
+    }
+
+    [Fact]
+    public void AnAlteredReceiptOrOneForAnotherProductIsRefused()
+    {
+        var genuine = Receipt(new StoreReceipt("t-3", "GoldCoinPack1", START));
+        var richer = Receipt(new StoreReceipt("t-3", "GoldCoinPack4", START));
+        var spliced = richer[..richer.IndexOf('.', StringComparison.Ordinal)] + genuine[genuine.IndexOf('.', StringComparison.Ordinal)..];
+        Refused(_title.Server.RedeemStoreReceipt(_ticket, new RedeemStoreReceiptRequest { ProductId = "GoldCoinPack4", Receipt = spliced }), TitleErrorCode.InvalidReceipt);
+        Refused(_title.Server.RedeemStoreReceipt(_ticket, new RedeemStoreReceiptRequest { ProductId = "RemoveAds", Receipt = genuine }), TitleErrorCode.InvalidReceipt);
+        Refused(_title.Server.RedeemStoreReceipt(_ticket, new RedeemStoreReceiptRequest { ProductId = "GoldCoinPack9", Receipt = Receipt(new StoreReceipt("t-4", "GoldCoinPack9", START)) }), TitleErrorCode.ItemNotFound);
+        Assert.Equal(100, _title.Balance(_ticket, "GC"));
+    }
+
+    [Fact]
+    public void AnAdVoucherGrantsItsRewardOnceAndOnlyWithTheAdNetworksSignature()
+    {
+        var voucher = SignedToken.Create(_title.AdsKey, new AdRewardVoucher("v-1", "rewarded", START).ToPayload());
+        Assert.Equal(4, Ok(_title.Server.RedeemAdReward(_ticket, new RedeemAdRewardRequest { RewardId = "ShopEnergy", Voucher = voucher })).VirtualCurrency["EN"]);
+        Assert.True(Ok(_title.Server.RedeemAdReward(_ticket, new RedeemAdRewardRequest { RewardId = "ShopEnergy", Voucher = voucher })).AlreadyRedeemed);
+
+        var storeSigned = SignedToken.Create(_title.StoreKey, new AdRewardVoucher("v-2", "rewarded", START).ToPayload());
+        Refused(_title.Server.RedeemAdReward(_ticket, new RedeemAdRewardRequest { RewardId = "ShopEnergy", Voucher = storeSigned }), TitleErrorCode.InvalidReceipt);
+        var receiptAsVoucher = SignedToken.Create(_title.AdsKey, new StoreReceipt("v-3", "ShopEnergy", START).ToPayload());
+        Refused(_title.Server.RedeemAdReward(_ticket, new RedeemAdRewardRequest { RewardId = "ShopEnergy", Voucher = receiptAsVoucher }), TitleErrorCode.InvalidReceipt);
+        Refused(_title.Server.RedeemAdReward(_ticket, new RedeemAdRewardRequest { RewardId = "Jackpot", Voucher = voucher }), TitleErrorCode.ItemNotFound);
+        Assert.Equal(4, _title.Balance(_ticket, "EN"));
+    }
+
+    private string Receipt(StoreReceipt receipt) => SignedToken.Create(_title.StoreKey, receipt.ToPayload());
+
+    public void Dispose() => _title.Dispose();
+}

@@ -1,0 +1,72 @@
+using System.Globalization;
+using System.Text.Json;
+using AtlasRun.Engine.Assets;
+using AtlasRun.Platform.Title.Config;
+
+namespace AtlasRun.Platform.Tests.Title;
+
+/// <summary>The committed title settings agree with what the game reads from them.</summary>
+public sealed class ShippedTitleConfigTests
+{
+    private static readonly TitleConfig SHIPPED = TitleConfigFile.Load(Path.Combine(AssetStore.FindRoot(), TitleConfigFile.ASSET_PATH));
+
+    [Fact]
+    public void ItHasTheFiveCurrenciesWithEnergyRechargingToTheMaxEnergyOfTheTitleData()
+    {
+        Assert.Equal(["GC", "EN", "PS", "PC", "PM"], SHIPPED.Currencies.Select(c => c.Code));
+        var energy = SHIPPED.FindCurrency("EN")!;
+        Assert.True(energy.Recharges);
+        Assert.Equal(TitleData("MaxEnergy"), energy.RechargeMax!.Value.ToString(CultureInfo.InvariantCulture));
+        Assert.All(SHIPPED.Currencies.Where(c => c.Code != "EN"), c => Assert.False(c.Recharges));
+    }
+
+    [Fact]
+    public void ItHasTheFifteenStatisticsWithTheirResets()
+    {
+        string[] types = ["Score", "Flags", "Borders", "Cities", "Landmarks"];
+        var expected = types.Select(t => (t, StatisticResetPeriod.Never))
+            .Concat(types.Select(t => ("Daily" + t, StatisticResetPeriod.Day)))
+            .Concat(types.Select(t => (t == "Cities" ? "WeekyCities" : "Weekly" + t, StatisticResetPeriod.Week)));
+        Assert.Equal(expected, SHIPPED.Statistics.Select(s => (s.Name, s.Reset)));
+    }
+
+    [Fact]
+    public void EveryPowerupPriceOfTheTitleDataIsACatalogueItemAtThatPrice()
+    {
+        var codes = new Dictionary<string, string> { ["StreakSlice"] = "PS", ["ChronoBoost"] = "PC", ["Mentor"] = "PM" };
+        var prices = SHIPPED.TitleData.Where(d => codes.Keys.Any(p => d.Key.Contains(p, StringComparison.Ordinal))).ToList();
+        Assert.Equal(6, prices.Count);
+        foreach (var (key, value) in prices)
+        {
+            var quantity = int.Parse(key[..key.IndexOf('_', StringComparison.Ordinal)], CultureInfo.InvariantCulture);
+            var code = codes.First(p => key.Contains(p.Key, StringComparison.Ordinal)).Value;
+            var item = Assert.Single(SHIPPED.Catalogue, i => i.ItemId == key);
+            Assert.Equal((int.Parse(value, CultureInfo.InvariantCulture), "GC"), (item.Price, item.Currency));
+            Assert.Equal([new KeyValuePair<string, int>(code, quantity)], item.Grant.Currencies);
+        }
+    }
+
+    [Fact]
+    public void TheAdFrequencyRowsAreTheDefaultTableInOrder()
+    {
+        var rows = SHIPPED.TitleData.Where(d => d.Key.Contains("AdFrequency", StringComparison.Ordinal)).Select(d => JsonDocument.Parse(d.Value).RootElement).ToList();
+        Assert.Equal([0, 8, 20, 35], rows.Select(r => r.GetProperty("afterTimesPlayed").GetInt32()));
+        Assert.All(rows, r => Assert.Equal([1, 2, 3, 4, 6, 5], r.GetProperty("adsByScene").EnumerateArray().Select(s => s.GetProperty("scene").GetInt32())));
+    }
+
+    [Fact]
+    public void TheProductsGrantTheGoldPacksAndTheAdRemovals()
+    {
+        int[] packs = [105, 345, 1240, 2635];
+        for (var i = 0; i < packs.Length; i++)
+        {
+            Assert.Equal([new KeyValuePair<string, int>("GC", packs[i])], SHIPPED.Products.Single(p => p.ProductId == $"GoldCoinPack{i + 1}").Grant.Currencies);
+        }
+
+        Assert.All(SHIPPED.Products.Where(p => p.ProductId.StartsWith("RemoveAds", StringComparison.Ordinal)), p => Assert.Equal(["RemoveAds"], p.Grant.Items));
+        Assert.Equal([new KeyValuePair<string, int>("GC", 345)], SHIPPED.Products.Single(p => p.ProductId == "RemoveAdsGoldBundle1").Grant.Currencies);
+        Assert.Equal([new KeyValuePair<string, int>("EN", 20)], SHIPPED.Products.Single(p => p.ProductId == "RemoveAdsLivesBundle1").Grant.Currencies);
+    }
+
+    private static string TitleData(string key) => SHIPPED.TitleData.Single(d => d.Key == key).Value;
+}

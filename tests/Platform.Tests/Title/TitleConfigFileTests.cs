@@ -1,0 +1,59 @@
+using System.Globalization;
+using AtlasRun.Platform.Title.Config;
+
+namespace AtlasRun.Platform.Tests.Title;
+
+public sealed class TitleConfigFileTests
+{
+    private const string VALID = """
+        {
+          "currencies": [{"code": "GC", "initial": 240}, {"code": "EN", "initial": 20, "rechargeSeconds": 1800, "rechargeMax": 4}],
+          "statistics": [{"name": "Score", "reset": "Never"}, {"name": "DailyScore", "reset": "Day"}],
+          "titleData": {"MaxEnergy": "4", "AdFrequency0": {"afterTimesPlayed": 0, "adsByScene": []}, "Count": 3},
+          "catalogue": [{"itemId": "EnergyPack2", "currency": "GC", "price": 30, "grants": {"currencies": {"EN": 2}}, "upToMax": true}],
+          "products": [{"productId": "RemoveAds", "grants": {"items": ["RemoveAds"]}}],
+          "adRewards": [{"rewardId": "ShopEnergy", "grants": {"currencies": {"EN": 1}}}]
+        }
+        """;
+
+    [Fact]
+    public void AValidFileReadsWithItsTitleDataInOrderAndJsonValuesAsCompactText()
+    {
+        var config = TitleConfigFile.Parse(VALID, "title.json");
+        Assert.Equal(new CurrencySettings("EN", 20, 1800, 4), config.FindCurrency("EN"));
+        Assert.Equal(StatisticResetPeriod.Day, config.FindStatistic("DailyScore")!.Reset);
+        Assert.Equal(
+            [new("MaxEnergy", "4"), new("AdFrequency0", "{\"afterTimesPlayed\":0,\"adsByScene\":[]}"), new KeyValuePair<string, string>("Count", "3")],
+            config.TitleData);
+        Assert.True(config.Catalogue[0].UpToMax);
+    }
+
+    [Theory]
+    [InlineData("\"initial\": 240}, {\"code\": \"EN\"", "\"initial\": -1}, {\"code\": \"EN\"", "title.json: currencies[0].initial: must be a whole number of at least 0")]
+    [InlineData("\"initial\": 20, \"rechargeSeconds\": 1800, ", "\"initial\": 20, ", "title.json: currencies[1]: rechargeSeconds and rechargeMax go together: give both or neither")]
+    [InlineData("{\"code\": \"EN\"", "{\"code\": \"GC\"", "title.json: currencies[1].code: 'GC' is given twice")]
+    [InlineData("\"reset\": \"Day\"", "\"reset\": \"Monthly\"", "title.json: statistics[1].reset: must be Never, Day or Week")]
+    [InlineData("\"reset\": \"Day\"", "\"reset\": \"1\"", "title.json: statistics[1].reset: must be Never, Day or Week")]
+    [InlineData("\"price\": 30", "\"price\": 0", "title.json: catalogue[0].price: must be a whole number of at least 1")]
+    [InlineData("\"currency\": \"GC\"", "\"currency\": \"XX\"", "title.json: catalogue[0].currency: is not one of the currencies (GC, EN)")]
+    [InlineData("{\"currencies\": {\"EN\": 2}}", "{\"currencies\": {\"EN\": 0}}", "title.json: catalogue[0].grants.currencies.EN: must be a whole number of at least 1")]
+    [InlineData("{\"items\": [\"RemoveAds\"]}", "{}", "title.json: products[0].grants: grants nothing: give currencies, items or both")]
+    [InlineData("\"rewardId\": \"ShopEnergy\"", "\"rewardid\": \"ShopEnergy\"", "title.json: adRewards[0].rewardid: unknown field (known: rewardId, grants)")]
+    [InlineData("\"products\": [", "\"product\": [", "title.json: product: unknown field (known: currencies, statistics, titleData, catalogue, products, adRewards)")]
+    [InlineData("\"MaxEnergy\": \"4\",", "\"MaxEnergy\": \"4\", \"MaxEnergy\": \"5\",", "title.json: titleData.MaxEnergy: given twice")]
+    [InlineData("{\"productId\": \"RemoveAds\", ", "{", "title.json: products[0]: lacks the field productId")]
+    public void ABrokenFileIsRefusedNamingTheField(string find, string replace, string message)
+    {
+        Assert.Contains(find, VALID, StringComparison.Ordinal);
+        var error = Assert.Throws<TitleConfigException>(() => TitleConfigFile.Parse(VALID.Replace(find, replace, StringComparison.Ordinal), "title.json"));
+        Assert.Equal(message, error.Message);
+    }
+
+    [Fact]
+    public void NotJsonOrAMissingFileIsRefusedNamingTheFile()
+    {
+        Assert.StartsWith("title.json: not valid JSON", Assert.Throws<TitleConfigException>(() => TitleConfigFile.Parse("{", "title.json")).Message, StringComparison.Ordinal);
+        var missing = Path.Combine(Path.GetTempPath(), "no-such-folder-" + Guid.NewGuid().ToString("N", CultureInfo.InvariantCulture), "title.json");
+        Assert.StartsWith($"{missing}: cannot be read", Assert.Throws<TitleConfigException>(() => TitleConfigFile.Load(missing)).Message, StringComparison.Ordinal);
+    }
+}
