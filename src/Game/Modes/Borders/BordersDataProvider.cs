@@ -20,7 +20,8 @@ public sealed class BordersDataProvider
     /// <summary>
     /// The next question's names in random order, the asked country among them, and appends its name to
     /// <paramref name="alreadySpawned"/>. Null (and nothing appended) when no question can be built; the
-    /// look-up that failed has logged why, unless every subject of the tier was already asked.
+    /// look-up that failed, or the outline that cannot be decoded, has logged why, unless every subject of the
+    /// tier was already asked.
     /// </summary>
     public List<Data.Borders.CountryData>? GetCountries(List<string> alreadySpawned, out Data.Borders.CountryData? primaryCountry)
     {
@@ -28,6 +29,13 @@ public sealed class BordersDataProvider
         primaryCountry = GetPrimaryCountry(question, alreadySpawned);
         if (primaryCountry is null)
         {
+            return null;
+        }
+
+        if (primaryCountry.TryLoadBorder() is null)
+        {
+            alreadySpawned.RemoveAt(alreadySpawned.Count - 1);
+            primaryCountry = null;
             return null;
         }
 
