@@ -6,6 +6,9 @@ namespace AtlasRun.Game.Modes.Borders;
 /// <summary>Builds the Borders stage's questions: a country not yet asked in the stage and up to three others of its tier.</summary>
 public sealed class BordersDataProvider
 {
+    /// <summary>How many names a question offers: the asked country and three others of its tier.</summary>
+    public const int OPTIONS = WRONG_OPTIONS + 1;
+
     private const int WRONG_OPTIONS = 3;
 
     private readonly Data.Borders _countries;

@@ -1,4 +1,5 @@
 using AtlasRun.Engine.Logging;
+using AtlasRun.Game.Core.Files;
 using AtlasRun.Game.Modes.Flags;
 using AtlasRun.Game.Stage.Clock;
 
@@ -44,7 +45,7 @@ public sealed class FlagsStageEndTests : FlagsStageFixture
     [Fact]
     public void A_flag_that_cannot_be_decoded_when_its_question_comes_ends_the_questions_once_and_the_stage_goes_on_to_its_end()
     {
-        StartStage(Countries("Argentina:flags/ar.png", "Atlantis:flags/atlantis.png"), ("flags/atlantis.png", "GIF89a, not a PNG"), Spawning((1, 1), (2, 1), (2, 1)), Clock(5));
+        StartStage(Countries("Argentina:flags/ar.png", "Atlantis:flags/atlantis.png"), ("flags/atlantis.png", "GIF89a, not a PNG"), Spawning((1, 1), (2, 1)), Clock(5));
         RunToFirstQuestion();
         Assert.Equal("Argentina", Label.Text.Content);
 
@@ -63,6 +64,14 @@ public sealed class FlagsStageEndTests : FlagsStageFixture
         RunUntil(() => Banner.GameObject.ActiveSelf);
         Assert.Equal([true], Answers);
         Assert.Single(Host.LogSink.Messages(LogLevel.Error), m => m.Contains("assets/flags/atlantis.png", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_stage_whose_content_cannot_ask_a_question_is_never_started_and_the_load_names_the_file()
+    {
+        var error = Assert.Throws<DataFileException>(() => StartStage(("data/Flags.json", "{\"tiers\":[]}")));
+
+        Assert.Contains("assets/data/Flags.json: tiers: is an empty list: a stage needs at least one tier", error.Message, StringComparison.Ordinal);
     }
 
     [Fact]
