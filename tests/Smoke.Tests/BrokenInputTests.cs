@@ -1,22 +1,35 @@
 using System.Net.Sockets;
+using System.Text.Json.Nodes;
 
 namespace AtlasRun.Smoke.Tests;
 
 /// <summary>
 /// One table of broken inputs run against the real executable: each ends with its clear message, once, and its
 /// exit code, never with a crash. The game's exit codes: 1 for what stops it, 2 for a bad command line, 3 for
-/// a data folder another copy is running on.
+/// a data folder another copy is running on; 0 where the stage goes on (its picture is taken and the message is
+/// in the log too).
 /// </summary>
 public sealed class BrokenInputTests : IDisposable
 {
+    // Game seconds past the countdown (a little over 4 s) and the first question's build.
+    private const string AFTER_FIRST_QUESTION = "6";
+
+    // A stored balance no log line may show.
+    private const string NEGATIVE_BALANCE = "-48213";
+
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
 
-    private readonly DesktopCopy _copy = new("settings", "sprites", "fonts");
+    private readonly DesktopCopy _copy = new("settings", "sprites", "fonts", "data", "flags");
 
     public static TheoryData<string, int, string> Cases => new()
     {
         { "a settings value of the wrong kind", 1, "AtlasRun stopped: " },
         { "a picture that cannot be decoded", 1, "AtlasRun stopped: assets/sprites/button.png: texture 'sprites/button.png': " },
+        { "a flag the data names that does not exist", 1, "AtlasRun stopped: assets/data/Flags.json: tiers[0].countries[0].flag: 'flags/nowhere.png': file not found" },
+        { "flags that cannot be decoded, met in play", 0, "cannot be shown: assets/flags/" },
+        { "a stage whose data holds no tier", 1, "AtlasRun stopped: assets/data/Flags.json: tiers: is an empty list: a stage needs at least one tier" },
+        { "a spawning row naming a tier that does not exist", 1, "AtlasRun stopped: assets/data/FlagsSpawningSettings.json: data[0]: tier 9 does not exist in data/Flags.json (tiers 1 to 4)" },
+        { "a stored balance below zero", 0, "[Warning] The stored preference 'GoldCoins' must not be negative; the game uses its default in its place." },
         { "a font of random bytes", 1, "AtlasRun stopped: assets/fonts/Nunito-ExtraBold.ttf: not a usable TrueType or OpenType font: it does not start" },
         { "a font header followed by garbage", 1, "AtlasRun stopped: assets/fonts/Nunito-ExtraBold.ttf: not a usable TrueType or OpenType font: its " },
         { "a display without GLX", 1, "AtlasRun stopped: the window could not be opened: the X display '{display}' has no GLX extension" },
@@ -52,6 +65,28 @@ public sealed class BrokenInputTests : IDisposable
                     break;
                 case "a picture that cannot be decoded":
                     File.WriteAllBytes(_copy.Asset("sprites/button.png"), [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 1, 2, 3, 4, 5, 6]);
+                    break;
+                case "a flag the data names that does not exist":
+                    EditJson("data/Flags.json", root => root["tiers"]![0]!["countries"]![0]!["flag"] = "flags/nowhere.png");
+                    break;
+                case "flags that cannot be decoded, met in play":
+                    // Every flag is broken, so the first question's cannot be built: the stage goes on to its end
+                    // without questions, and the one flag tried is named once.
+                    foreach (var flag in Directory.GetFiles(_copy.Asset("flags"), "*.png"))
+                    {
+                        File.WriteAllBytes(flag, [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 9, 9, 9]);
+                    }
+
+                    args[5] = AFTER_FIRST_QUESTION;
+                    break;
+                case "a stage whose data holds no tier":
+                    File.WriteAllText(_copy.Asset("data/Flags.json"), "{\"tiers\":[]}");
+                    break;
+                case "a spawning row naming a tier that does not exist":
+                    EditJson("data/FlagsSpawningSettings.json", root => root["data"]![0]!["tier"] = 9);
+                    break;
+                case "a stored balance below zero":
+                    File.WriteAllText(Path.Combine(data, "preferences.json"), "{\"version\":1,\"ints\":{\"GoldCoins\":" + NEGATIVE_BALANCE + ",\"Energy.Current\":7}}");
                     break;
                 case "a font of random bytes":
                     File.WriteAllBytes(_copy.Asset("fonts/Nunito-ExtraBold.ttf"), Garbage(200_000, seed: 3));
@@ -100,6 +135,13 @@ public sealed class BrokenInputTests : IDisposable
             {
                 Assert.Contains(expected["AtlasRun stopped: ".Length..], File.ReadAllText(Path.Combine(args[1], "AtlasRun.log")), StringComparison.Ordinal);
             }
+
+            if (exitCode == 0)
+            {
+                Assert.True(File.Exists(args[3]), $"no picture of the stage going on:\n{run.Output}");
+                Assert.Contains(expected, File.ReadAllText(Path.Combine(args[1], "AtlasRun.log")), StringComparison.Ordinal);
+                Assert.DoesNotContain(NEGATIVE_BALANCE, run.Output, StringComparison.Ordinal);
+            }
         }
         finally
         {
@@ -144,6 +186,14 @@ public sealed class BrokenInputTests : IDisposable
     }
 
     public void Dispose() => _copy.Dispose();
+
+    private void EditJson(string asset, Action<JsonNode> edit)
+    {
+        var path = _copy.Asset(asset);
+        var root = JsonNode.Parse(File.ReadAllText(path))!;
+        edit(root);
+        File.WriteAllText(path, root.ToJsonString());
+    }
 
     private static int Count(string text, string part)
     {

@@ -23,12 +23,16 @@ public static partial class PersistentData
 
     internal static RuntimePlatform Platform { get; private set; } = RuntimePlatform.Desktop;
 
-    /// <summary>Points the player data at the device's store, clock and platform. Throws for a null store or clock.</summary>
+    /// <summary>
+    /// Points the player data at the device's store, clock and platform, and reports each stored value the game
+    /// cannot use (it reads as its default). Throws for a null store or clock.
+    /// </summary>
     public static void Configure(PrefsStore store, TimeProvider clock, RuntimePlatform platform)
     {
         _store = store ?? throw new ArgumentNullException(nameof(store));
         Clock = clock ?? throw new ArgumentNullException(nameof(clock));
         Platform = platform;
+        store.CheckStoredValues();
     }
 
     /// <summary>

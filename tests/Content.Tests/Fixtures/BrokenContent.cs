@@ -11,6 +11,9 @@ public static class BrokenContent
     {
         ["name twice in an asset"] = new(f => Country(f.Flags, 1, 0)["name"] = "Alpha", ContentPaths.Flags, "duplicate name, first at tiers[0].countries[0]"),
         ["empty name"] = new(f => Country(f.Borders, 0, 2)["name"] = " ", ContentPaths.Borders, "tiers[0].countries[2].name: must not be empty"),
+        ["asset without tiers"] = new(f => f.Cities["tiers"] = new JsonArray(), ContentPaths.Cities, "data/Cities.json: tiers: is an empty list: a stage needs at least one tier"),
+        ["tier without countries"] = new(f => List(f.Flags, 1).Clear(), ContentPaths.Flags, "data/Flags.json: tiers[1].countries: is an empty list: every tier needs at least one"),
+        ["spawning settings without rows"] = new(f => Rows(f.BordersSpawning).Clear(), ContentPaths.BordersSpawning, "data/BordersSpawningSettings.json: data: is an empty list: the stage would ask no question"),
         ["spawning tier that does not exist"] = new(f => Row(f.CitiesSpawning, 1)["tier"] = 3, ContentPaths.CitiesSpawning, "tier 3 does not exist in data/Cities.json"),
         ["spawning tier 0"] = new(f => Row(f.BordersSpawning, 0)["tier"] = 0, ContentPaths.BordersSpawning, "tier 0 does not exist"),
         ["fewer rows than a stage asks"] = new(f => Rows(f.LandmarksSpawning).RemoveAt(1), ContentPaths.LandmarksSpawning, "1 rows, a stage can ask 2"),

@@ -8,32 +8,41 @@ namespace AtlasRun.Content.Tests.Validation;
 
 /// <summary>
 /// Loads the content with the game's own loaders, from an assets folder on disk, and turns what the game
-/// loaded into the validator's tables, so the rules check exactly what a stage would play. A file the game
-/// refuses becomes its errors ("file: field: message" as the game reports them) and a missing table; nothing
-/// here throws on bad content.
+/// loaded into the validator's tables, so the rules check exactly what a stage would play. Each stage is loaded
+/// as the game loads it, its two files together and held to the game's rules. A file the game refuses becomes its
+/// errors ("file: field: message" as the game reports them) and a missing table; nothing here throws on bad content.
 /// </summary>
 public sealed class ContentLoader(string assetsFolder, IContentFiles files)
 {
+    private const string AssetsPrefix = "assets/";
+
     private readonly ModeDataLoader _game = new(new AssetStore(assetsFolder, new HeadlessAssetDecoder()));
     private readonly AssetStore _assets = new(assetsFolder, new HeadlessAssetDecoder());
     private readonly List<ContentError> _errors = [];
 
     public IReadOnlyList<ContentError> Errors => _errors;
 
-    public ContentSet Load() => new(
-        files,
-        Load(ContentPaths.Flags, () => Subjects(ContentPaths.Flags, "countries", _game.LoadFlags().Tiers.Select(t => t.Countries.Select(c => (c.Name, (string?)null, c.FlagPath, c.DistractingFlags))))),
-        Load(ContentPaths.Borders, () => Subjects(ContentPaths.Borders, "countries", _game.LoadBorders().Tiers.Select(t => t.Countries.Select(c => (c.Name, (string?)null, c.BorderPath, (IReadOnlyList<string>)[]))))),
-        Load(ContentPaths.Cities, () => Subjects(ContentPaths.Cities, "cities", _game.LoadCities().Tiers.Select(t => t.Cities.Select(c => (c.Name, (string?)c.Region, (string?)null, (IReadOnlyList<string>)[]))))),
-        Load(ContentPaths.Landmarks, () => Subjects(ContentPaths.Landmarks, "landmarks", _game.LoadLandmarks().Tiers.Select(t => t.Landmarks.Select(l => (l.Name, (string?)l.Region, l.PicturePath, (IReadOnlyList<string>)[]))))),
-        Load(ContentPaths.FlagsSpawning, () => Spawning(ContentPaths.FlagsSpawning, _game.LoadFlagsSpawningSettings().Data.Select(e => (e.Tier, e.NumberOfFlags, e.DistractionRate, e.UseFromPreviousTier)))),
-        Load(ContentPaths.BordersSpawning, () => Spawning(ContentPaths.BordersSpawning, _game.LoadBordersSpawningSettings().Data.Select(e => (e.Tier, 0, 0f, 0)))),
-        Load(ContentPaths.CitiesSpawning, () => Spawning(ContentPaths.CitiesSpawning, _game.LoadCitiesSpawningSettings().Data.Select(e => (e.Tier, 0, 0f, 0)))),
-        Load(ContentPaths.LandmarksSpawning, () => Spawning(ContentPaths.LandmarksSpawning, _game.LoadLandmarksSpawningSettings().Data.Select(e => (e.Tier, 0, 0f, 0)))),
-        Load(ContentPaths.Regions, Regions),
-        Codepoints());
+    public ContentSet Load()
+    {
+        var flags = Load(_game.LoadFlagsStage);
+        var borders = Load(_game.LoadBordersStage);
+        var cities = Load(_game.LoadCitiesStage);
+        var landmarks = Load(_game.LoadLandmarksStage);
+        return new(
+            files,
+            flags is null ? null : ContentTables.Of(flags.Subjects),
+            borders is null ? null : ContentTables.Of(borders.Subjects),
+            cities is null ? null : ContentTables.Of(cities.Subjects),
+            landmarks is null ? null : ContentTables.Of(landmarks.Subjects),
+            flags is null ? null : ContentTables.Of(flags.Spawning),
+            borders is null ? null : ContentTables.Of(borders.Spawning),
+            cities is null ? null : ContentTables.Of(cities.Spawning),
+            landmarks is null ? null : ContentTables.Of(landmarks.Spawning),
+            Load(Regions),
+            Codepoints());
+    }
 
-    private T? Load<T>(string asset, Func<T> load)
+    private T? Load<T>(Func<T> load)
         where T : class
     {
         try
@@ -42,21 +51,13 @@ public sealed class ContentLoader(string assetsFolder, IContentFiles files)
         }
         catch (DataFileException e)
         {
-            _errors.AddRange(e.Errors.Select(error => new ContentError(asset, error.Field.Length == 0 ? "(file)" : error.Field, error.Message)));
+            _errors.AddRange(e.Errors.Select(error => new ContentError(
+                error.File.StartsWith(AssetsPrefix, StringComparison.Ordinal) ? error.File[AssetsPrefix.Length..] : error.File,
+                error.Field.Length == 0 ? "(file)" : error.Field,
+                error.Message)));
             return null;
         }
     }
-
-    private static SubjectTable Subjects(
-        string asset,
-        string listField,
-        IEnumerable<IEnumerable<(string Name, string? Region, string? Image, IReadOnlyList<string> LookAlikes)>> tiers) =>
-        new(asset, tiers.Select((tier, t) => (IReadOnlyList<Subject>)tier
-            .Select((s, i) => new Subject(s.Name, $"tiers[{t}].{listField}[{i}] '{s.Name}'", t + 1, s.Region, s.Image, s.LookAlikes))
-            .ToList()).ToList());
-
-    private static SpawningTable Spawning(string asset, IEnumerable<(int Tier, int NumberOfFlags, float DistractionRate, int UseFromPreviousTier)> entries) =>
-        new(asset, entries.Select((e, i) => new SpawningEntry($"data[{i}]", e.Tier, e.NumberOfFlags, e.DistractionRate, e.UseFromPreviousTier)).ToList());
 
     private List<RegionMap> Regions() => RegionMapsLoader.Load(_assets).Select((map, r) => new RegionMap(
         map.Name,

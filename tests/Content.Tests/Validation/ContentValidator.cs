@@ -1,17 +1,16 @@
 namespace AtlasRun.Content.Tests.Validation;
 
 /// <summary>
-/// Checks the game's content as shipped: loads every asset and applies every rule, returning
-/// all errors found (empty when the content is sound). Never throws on bad content.
+/// Checks the game's content as shipped: loads every asset with the game's loaders, which hold each stage to the
+/// rules its questions rely on, and applies the rules of authoring on top, returning all errors found (empty when
+/// the content is sound). Never throws on bad content.
 /// </summary>
 public sealed class ContentValidator(IContentFiles files, int minimumQuestions)
 {
     private readonly IContentFiles _files = files;
     private readonly IReadOnlyList<IContentRule> _rules =
     [
-        new UniqueNamesRule(),
-        new SpawningTiersRule(minimumQuestions),
-        new TierCapacityRule(),
+        new StageLengthRule(minimumQuestions),
         new FlagsSpawningRule(),
         new LookAlikeRule(),
         new ImageFilesRule(),

@@ -1,5 +1,6 @@
 using AtlasRun.Engine.Logging;
 using AtlasRun.Engine.Preferences;
+using AtlasRun.Game.Core;
 using AtlasRun.Game.Data;
 using AtlasRun.Game.Results;
 using static AtlasRun.Game.Data.PersistentData;
@@ -61,6 +62,37 @@ public sealed class EnginePreferenceRestartTests : IDisposable
         StartProcess();
 
         Assert.NotEqual(first, UserData.CustomID);
+    }
+
+    [Fact]
+    public void At_the_start_each_stored_value_the_game_cannot_use_is_reported_once_by_key_and_the_others_are_kept()
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(Path.Combine(_folder, PreferenceStore.FileName), """
+            {"version":1,"ints":{"GoldCoins":-50,"Energy.Current":7,"Rate Us Status":9},"floats":{"Gameplay.TimesPlayed":"Infinity"},"strings":{"CustomID":" "}}
+            """);
+        var gameLog = new MemoryLogSink();
+        ExceptionHandler.Log = new Log(gameLog);
+        try
+        {
+            StartProcess();
+
+            Assert.Equal(
+                [
+                    "The stored preference 'GoldCoins' must not be negative; the game uses its default in its place.",
+                    "The stored preference 'Gameplay.TimesPlayed' must be a whole number; the game uses its default in its place.",
+                    "The stored preference 'Rate Us Status' must be one of the rate-us answers, 0 to 3; the game uses its default in its place.",
+                    "The stored preference 'CustomID' must be a text that is not blank; the game uses its default in its place.",
+                ],
+                gameLog.Messages(LogLevel.Warning));
+            Assert.Equal((240, 7, 0, RateUsStatus.NotSeen), (Economy.GoldCoins.Current, Economy.Energy.Current, UserData.TimesPlayed, UserData.RateUsStatus));
+            Assert.Equal(36, UserData.CustomID.Length);
+            Assert.Equal(4, gameLog.Entries.Count);
+        }
+        finally
+        {
+            ExceptionHandler.Reset();
+        }
     }
 
     // A new engine store over the same file is what a new run of the app sees.

@@ -115,6 +115,46 @@ public sealed class ModeDataLoaderTests
         Assert.Equal("assets/data/CitiesSpawningSettings.json: the file is missing", error.Message);
     }
 
+    [Theory]
+    [InlineData(Scene.Flags)]
+    [InlineData(Scene.Borders)]
+    [InlineData(Scene.Cities)]
+    [InlineData(Scene.Landmarks)]
+    public void A_stage_whose_files_read_well_but_hold_no_question_is_refused_naming_both_files(Scene stage)
+    {
+        var files = StageTable.Of(stage);
+        using var folder = AssetsFolder.Temporary().WithJson(files.DataFile, "{'tiers':[]}").WithJson(files.SpawningFile, "{'data':[]}");
+        var loader = new ModeDataLoader(folder.Store);
+        Func<object> load = stage switch
+        {
+            Scene.Flags => loader.LoadFlagsStage,
+            Scene.Borders => loader.LoadBordersStage,
+            Scene.Cities => loader.LoadCitiesStage,
+            _ => loader.LoadLandmarksStage,
+        };
+
+        var error = Assert.Throws<DataFileException>(load);
+
+        Assert.Equal(
+            [
+                $"assets/{files.DataFile}: tiers: is an empty list: a stage needs at least one tier",
+                $"assets/{files.SpawningFile}: data: is an empty list: the stage would ask no question",
+            ],
+            error.Errors.Select(e => e.ToString()));
+    }
+
+    [Fact]
+    public void Each_stage_of_the_committed_assets_loads_and_keeps_every_rule()
+    {
+        using var folder = AssetsFolder.Committed();
+        var loader = new ModeDataLoader(folder.Store);
+
+        Assert.NotEmpty(loader.LoadFlagsStage().Subjects.Tiers);
+        Assert.NotEmpty(loader.LoadBordersStage().Spawning.Data);
+        Assert.NotEmpty(loader.LoadCitiesStage().Subjects.Tiers);
+        Assert.NotEmpty(loader.LoadLandmarksStage().Spawning.Data);
+    }
+
     private static object Load(ModeDataLoader loader, string file)
     {
         var loads = new Dictionary<string, Func<object>>

@@ -17,7 +17,8 @@ namespace AtlasRun.Game.Modes.Borders;
 /// The row of name buttons. The end of the countdown and the end of every answer's feedback build the next
 /// question and slide the buttons in; the buttons take answers only once the last one has arrived. With the
 /// Mentor, every reduction point of the answer clock slides part of the wrong names out. A question that
-/// cannot be built ends the questions: the row hides, input is given back and the clock runs out as usual.
+/// cannot be built ends the questions: the row and the outline's card hide, input is given back and the clock runs
+/// out as usual.
 /// </summary>
 public sealed class BorderButtonsContainer : UIFacade
 {
@@ -67,7 +68,6 @@ public sealed class BorderButtonsContainer : UIFacade
             ExceptionHandler.LogError(
                 string.Format(CultureInfo.InvariantCulture, "The Borders question for {0} has {1} countries for {2} buttons.", manager.Subject, countries.Count, _buttons.Count),
                 null);
-            manager.HideBorder();
             EndQuestions();
             return;
         }
@@ -229,11 +229,12 @@ public sealed class BorderButtonsContainer : UIFacade
         return null;
     }
 
-    // The row hides, so the answer that asked for this question loses its routine with its button; input is
-    // given back here instead, and the clock runs out with nothing left to answer.
+    // The row and the outline's card hide, so the answer that asked for this question loses its routine with its
+    // button; input is given back here instead, and the clock runs out with nothing left to answer.
     private void EndQuestions()
     {
         _hasEndedQuestions = true;
+        Manager.HideBorder();
         GameObject.SetActive(false);
         InputController.SetActive(true);
     }

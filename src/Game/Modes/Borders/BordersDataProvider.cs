@@ -6,6 +6,9 @@ namespace AtlasRun.Game.Modes.Borders;
 /// <summary>Builds the Borders stage's questions: a country not yet asked in the stage and up to three others of its tier.</summary>
 public sealed class BordersDataProvider
 {
+    /// <summary>How many names a question offers: the asked country and three others of its tier.</summary>
+    public const int OPTIONS = WRONG_OPTIONS + 1;
+
     private const int WRONG_OPTIONS = 3;
 
     private readonly Data.Borders _countries;
@@ -20,7 +23,8 @@ public sealed class BordersDataProvider
     /// <summary>
     /// The next question's names in random order, the asked country among them, and appends its name to
     /// <paramref name="alreadySpawned"/>. Null (and nothing appended) when no question can be built; the
-    /// look-up that failed has logged why, unless every subject of the tier was already asked.
+    /// look-up that failed, or the outline that cannot be decoded, has logged why, unless every subject of the
+    /// tier was already asked.
     /// </summary>
     public List<Data.Borders.CountryData>? GetCountries(List<string> alreadySpawned, out Data.Borders.CountryData? primaryCountry)
     {
@@ -28,6 +32,13 @@ public sealed class BordersDataProvider
         primaryCountry = GetPrimaryCountry(question, alreadySpawned);
         if (primaryCountry is null)
         {
+            return null;
+        }
+
+        if (primaryCountry.TryLoadBorder() is null)
+        {
+            alreadySpawned.RemoveAt(alreadySpawned.Count - 1);
+            primaryCountry = null;
             return null;
         }
 

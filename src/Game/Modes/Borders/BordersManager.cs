@@ -45,8 +45,12 @@ public sealed class BordersManager : CommonManager
         return countries;
     }
 
-    /// <summary>Hides the outline of a question that is not asked after all.</summary>
-    internal void HideBorder() => _map.GameObject.SetActive(false);
+    /// <summary>Hides the outline and its card once no further question is asked.</summary>
+    internal void HideBorder()
+    {
+        _map.GameObject.SetActive(false);
+        _map.HideCard();
+    }
 
     public override void UpdateScore(AnswerSelectedSignal signal)
     {

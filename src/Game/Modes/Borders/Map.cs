@@ -6,8 +6,8 @@ using AtlasRun.Game.Stage.Signals;
 namespace AtlasRun.Game.Modes.Borders;
 
 /// <summary>
-/// The outline of the asked country. It pops in with every question; when the clock runs out its parent
-/// (the card it lies on) is hidden for the rest of the stage.
+/// The outline of the asked country. It pops in with every question; when the clock runs out, or no question is
+/// left to show, its parent (the card it lies on) is hidden for the rest of the stage.
 /// </summary>
 public sealed class Map : UIImage
 {
@@ -27,7 +27,8 @@ public sealed class Map : UIImage
         Animations.ShowBorder(this);
     }
 
-    protected override void Awake() => SignalBus.Subscribe<TimeUpSignal>(HideHolder);
+    /// <summary>Hides the card the outline lies on, outline and all, for the rest of the stage.</summary>
+    public void HideCard() => (Rect.Parent?.GameObject ?? GameObject).SetActive(false);
 
-    private void HideHolder() => (Rect.Parent?.GameObject ?? GameObject).SetActive(false);
+    protected override void Awake() => SignalBus.Subscribe<TimeUpSignal>(HideCard);
 }

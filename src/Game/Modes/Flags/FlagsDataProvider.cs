@@ -21,7 +21,8 @@ public sealed class FlagsDataProvider
     /// <summary>
     /// The next question's flags in random order, the asked country among them, and appends its name to
     /// <paramref name="alreadySpawned"/>. Null (and nothing appended) when no question can be built; the
-    /// look-up that failed has logged why, unless every subject of the tier was already asked.
+    /// look-up that failed, or the flag that cannot be decoded, has logged why, unless every subject of the
+    /// tier was already asked.
     /// </summary>
     public List<Data.Flags.CountryData>? GetCountries(List<string> alreadySpawned, out Data.Flags.CountryData? primaryCountry)
     {
@@ -34,6 +35,15 @@ public sealed class FlagsDataProvider
 
         var countries = GetSecondaryCountries(primaryCountry.Name, question);
         countries.Add(primaryCountry);
+
+        // Every flag of the question is decoded before it is shown; one that cannot be leaves the question unbuilt.
+        if (countries.Any(c => c.TryLoadFlag() is null))
+        {
+            alreadySpawned.RemoveAt(alreadySpawned.Count - 1);
+            primaryCountry = null;
+            return null;
+        }
+
         return countries.Shuffle();
     }
 

@@ -18,8 +18,8 @@ public sealed class LandmarksDataProvider
     /// <summary>
     /// The next question's landmark picture, with its name and region, the name appended to
     /// <paramref name="alreadySpawned"/>; <paramref name="lastRegion"/> is the previous question's region, null
-    /// before the first. Null (and nothing appended) when no question can be built; the look-up that failed has
-    /// logged why, unless no landmark of the tier is left outside that region.
+    /// before the first. Null (and nothing appended) when no question can be built; the look-up that failed, or
+    /// the picture that cannot be decoded, has logged why, unless no landmark of the tier is left outside that region.
     /// </summary>
     public Sprite? GetLandmarkPicture(List<string> alreadySpawned, string? lastRegion, out string? name, out string? region)
     {
@@ -40,8 +40,14 @@ public sealed class LandmarksDataProvider
             return null;
         }
 
-        // The picture is loaded on first use; should that fail, the stage has not counted the landmark as asked.
-        var picture = landmark.Picture;
+        // The picture is decoded before the landmark counts as asked; one that cannot be leaves the question unbuilt.
+        var picture = landmark.TryLoadPicture();
+        if (picture is null)
+        {
+            region = null;
+            return null;
+        }
+
         alreadySpawned.Add(landmark.Name);
         name = landmark.Name;
         return picture;

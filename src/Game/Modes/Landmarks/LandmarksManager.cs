@@ -27,13 +27,14 @@ public sealed class LandmarksManager : CommonManager
 
     /// <summary>
     /// Draws the next landmark, makes it the subject and shows its picture; returns its region. Null when no
-    /// question can be built, with nothing changed.
+    /// question can be built, with the picture's frame hidden, as the map is.
     /// </summary>
     public string? GetRegion()
     {
         var picture = _dataProvider.GetLandmarkPicture(AlreadySpawned, _lastRegion, out var name, out var region);
         if (picture is null || name is null || region is null)
         {
+            _landmarksUIManager.HideLandmarkPicture();
             return null;
         }
 
@@ -54,5 +55,4 @@ public sealed class LandmarksManager : CommonManager
         // Map taps never earn the speed bonus.
         this.AddCorrectAnswerScore(ScoreSystem.GetScore(AlreadySpawned.Count, signal.DistanceFromTarget), false, Scene.Landmarks);
     }
-
 }

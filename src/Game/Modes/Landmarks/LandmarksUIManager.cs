@@ -31,4 +31,7 @@ public sealed class LandmarksUIManager : CommonUIManager
 
     /// <summary>Puts <paramref name="picture"/> in the frame and pops it.</summary>
     public void UpdateLandmarkPicture(Sprite picture) => _landmarkPicture.SetSprite(picture, null);
+
+    /// <summary>Hides the picture's frame for the rest of the stage, once no question is left to show in it.</summary>
+    public void HideLandmarkPicture() => _landmarkPicture.SetActive(false);
 }

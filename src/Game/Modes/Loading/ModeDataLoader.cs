@@ -14,7 +14,9 @@ namespace AtlasRun.Game.Modes.Loading;
 /// Builds the four stages' data assets and spawning settings from the files the stage table names, through
 /// the one file reader. Each call builds new objects, so a stage scene starts with the tiers in file order
 /// whatever an earlier scene drew. A missing or broken file throws <see cref="DataFileException"/> naming
-/// every bad field as "assets/file: field: message"; a picture is checked to exist and decoded when first shown.
+/// every bad field as "assets/file: field: message"; a stage's two files loaded together are also held to the
+/// <see cref="StageContentRules"/>, so a stage never starts with questions it cannot build. A picture is checked
+/// to exist and decoded when its question first needs it.
 /// </summary>
 public sealed class ModeDataLoader
 {
@@ -66,6 +68,51 @@ public sealed class ModeDataLoader
 
     public LandmarksSpawningSettings LoadLandmarksSpawningSettings() => Load(StageTable.Of(Scene.Landmarks).SpawningFile, root =>
         new LandmarksSpawningSettings(Entries(root, entry => new LandmarksSpawningSettings.SpawningData(entry.ReadInt("tier") ?? 0))));
+
+    /// <summary>The Flags stage's countries and spawning rows, each file read and both checked together.</summary>
+    public StageContent<Flags.Data.Flags, FlagsSpawningSettings> LoadFlagsStage() =>
+        Stage(null, null, LoadFlags, LoadFlagsSpawningSettings, ContentTables.Of, ContentTables.Of);
+
+    /// <summary>The Borders stage's countries and spawning rows, each file read and both checked together.</summary>
+    public StageContent<Borders.Data.Borders, BordersSpawningSettings> LoadBordersStage() => LoadBordersStage(null, null);
+
+    /// <summary>The Cities stage's cities and spawning rows, each file read and both checked together.</summary>
+    public StageContent<Cities.Data.Cities, CitiesSpawningSettings> LoadCitiesStage() => LoadCitiesStage(null, null);
+
+    /// <summary>The Landmarks stage's landmarks and spawning rows, each file read and both checked together.</summary>
+    public StageContent<Landmarks.Data.Landmarks, LandmarksSpawningSettings> LoadLandmarksStage() => LoadLandmarksStage(null, null);
+
+    /// <summary>As <see cref="LoadBordersStage()"/>, taking what a test gives in code as it is, unchecked.</summary>
+    internal StageContent<Borders.Data.Borders, BordersSpawningSettings> LoadBordersStage(Borders.Data.Borders? countries, BordersSpawningSettings? spawning) =>
+        Stage(countries, spawning, LoadBorders, LoadBordersSpawningSettings, ContentTables.Of, ContentTables.Of);
+
+    /// <summary>As <see cref="LoadCitiesStage()"/>, taking what a test gives in code as it is, unchecked.</summary>
+    internal StageContent<Cities.Data.Cities, CitiesSpawningSettings> LoadCitiesStage(Cities.Data.Cities? cities, CitiesSpawningSettings? spawning) =>
+        Stage(cities, spawning, LoadCities, LoadCitiesSpawningSettings, ContentTables.Of, ContentTables.Of);
+
+    /// <summary>As <see cref="LoadLandmarksStage()"/>, taking what a test gives in code as it is, unchecked.</summary>
+    internal StageContent<Landmarks.Data.Landmarks, LandmarksSpawningSettings> LoadLandmarksStage(Landmarks.Data.Landmarks? landmarks, LandmarksSpawningSettings? spawning) =>
+        Stage(landmarks, spawning, LoadLandmarks, LoadLandmarksSpawningSettings, ContentTables.Of, ContentTables.Of);
+
+    // The two files are read, and then held to the rules together; content given in code stands as it is given.
+    private static StageContent<TSubjects, TSpawning> Stage<TSubjects, TSpawning>(
+        TSubjects? given,
+        TSpawning? givenSpawning,
+        Func<TSubjects> load,
+        Func<TSpawning> loadSpawning,
+        Func<TSubjects, SubjectTable> subjects,
+        Func<TSpawning, SpawningTable> rows)
+        where TSubjects : class
+        where TSpawning : class
+    {
+        var content = new StageContent<TSubjects, TSpawning>(given ?? load(), givenSpawning ?? loadSpawning());
+        if (given is null && givenSpawning is null)
+        {
+            StageContentRules.ThrowIfBroken(subjects(content.Subjects), rows(content.Spawning));
+        }
+
+        return content;
+    }
 
     private T Load<T>(string file, Func<JsonObjectReader, T> read) =>
         DataFileReader.Load(Path.Combine(_assets.Root, file), $"assets/{file}", read);

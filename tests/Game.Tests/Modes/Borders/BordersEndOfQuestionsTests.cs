@@ -38,6 +38,7 @@ public sealed class BordersEndOfQuestionsTests
         Assert.True(stage.Row.HasEndedQuestions);
         Assert.False(stage.Row.GameObject.ActiveSelf);
         Assert.False(stage.Map.GameObject.ActiveSelf);
+        Assert.False(stage.Map.Rect.Parent!.GameObject.ActiveSelf);
         Assert.True(stage.EventSystem.Enabled);
         Assert.Equal(asked, stage.Manager.AlreadySpawned.Count);
         var errors = stage.Host.LogSink.Messages(LogLevel.Error);

@@ -1,4 +1,5 @@
 using AtlasRun.Engine.Logging;
+using AtlasRun.Game.Core.Files;
 using AtlasRun.Game.Modes.Flags;
 using AtlasRun.Game.Stage.Clock;
 
@@ -30,7 +31,7 @@ public sealed class FlagsStageEndTests : FlagsStageFixture
     [Fact]
     public void When_the_first_question_cannot_be_built_the_clock_still_starts_and_the_stage_reaches_time_up()
     {
-        StartStage(Spawning((9, 4)), Clock(2));
+        StartStage(Countries("Argentina:flags/ar.png"), ("flags/ar.png", "not a picture"), Spawning((1, 1)), Clock(2));
 
         RunUntil(() => Banner.GameObject.ActiveSelf);
 
@@ -38,7 +39,39 @@ public sealed class FlagsStageEndTests : FlagsStageFixture
         Assert.Empty(Manager.AlreadySpawned);
         Assert.False(Grid.GameObject.ActiveSelf);
         Assert.True(IsInputOn);
-        Assert.Contains(Host.LogSink.Messages(LogLevel.Error), m => m.Contains("A tier with number 9 has not been implemented.", StringComparison.Ordinal));
+        Assert.Contains(Host.LogSink.Messages(LogLevel.Error), m => m.Contains("The picture of 'Argentina' cannot be shown: assets/flags/ar.png", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_flag_that_cannot_be_decoded_when_its_question_comes_ends_the_questions_once_and_the_stage_goes_on_to_its_end()
+    {
+        StartStage(Countries("Argentina:flags/ar.png", "Atlantis:flags/atlantis.png"), ("flags/atlantis.png", "GIF89a, not a PNG"), Spawning((1, 1), (2, 1)), Clock(5));
+        RunToFirstQuestion();
+        Assert.Equal("Argentina", Label.Text.Content);
+
+        Host.Click(RightButton.GameObject);
+        Run(1.1f);
+
+        Assert.True(Grid.AreQuestionsOver);
+        Assert.False(Grid.GameObject.ActiveSelf);
+        Assert.Equal(string.Empty, Label.Text.Content);
+        Assert.Equal(["Argentina"], Manager.AlreadySpawned);
+        Assert.True(IsInputOn);
+        var reported = Host.LogSink.Messages(LogLevel.Error).Where(m => m.Contains("assets/flags/atlantis.png", StringComparison.Ordinal)).ToList();
+        Assert.Equal("The picture of 'Atlantis' cannot be shown: assets/flags/atlantis.png; the question that needs it is not built.", Assert.Single(reported).Split("\n \nException: ")[0]);
+        Assert.Contains("not a PNG file", reported[0], StringComparison.Ordinal);
+
+        RunUntil(() => Banner.GameObject.ActiveSelf);
+        Assert.Equal([true], Answers);
+        Assert.Single(Host.LogSink.Messages(LogLevel.Error), m => m.Contains("assets/flags/atlantis.png", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_stage_whose_content_cannot_ask_a_question_is_never_started_and_the_load_names_the_file()
+    {
+        var error = Assert.Throws<DataFileException>(() => StartStage(("data/Flags.json", "{\"tiers\":[]}")));
+
+        Assert.Contains("assets/data/Flags.json: tiers: is an empty list: a stage needs at least one tier", error.Message, StringComparison.Ordinal);
     }
 
     [Fact]

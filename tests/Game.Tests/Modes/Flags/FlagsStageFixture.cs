@@ -105,6 +105,12 @@ public abstract class FlagsStageFixture : GameFixture, IDisposable
          "{\"data\":[" + string.Join(",", entries.Select(e => FormattableString.Invariant(
              $"{{\"tier\":{e.Tier},\"numberOfFlags\":{e.Flags},\"distractionRate\":0,\"useFromPreviousTier\":0}}"))) + "]}");
 
+    /// <summary>A Flags data file of one tier per "Name:flags/file.png" entry, with no look-alikes.</summary>
+    protected static (string, string) Countries(params string[] tiers) =>
+        ("data/Flags.json",
+         "{\"tiers\":[" + string.Join(",", tiers.Select(t => t.Split(':')).Select(c =>
+             $"{{\"countries\":[{{\"name\":\"{c[0]}\",\"flag\":\"{c[1]}\",\"distractingFlags\":[]}}]}}")) + "]}");
+
     /// <summary>A Flags clock of <paramref name="seconds"/> with no time bonus.</summary>
     protected static (string, string) Clock(int seconds) =>
         ("settings/FlagsTimerSettings.json", FormattableString.Invariant($"{{\"initialTime\":{seconds},\"bonusAfter\":0,\"bonusAmount\":0}}"));

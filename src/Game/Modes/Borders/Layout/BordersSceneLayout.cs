@@ -26,7 +26,7 @@ internal static class BordersSceneLayout
     private static readonly Color CardColor = Color.FromHex("#2A4C80");
     private static readonly Color OutlineColor = Color.FromHex("#FFD34D");
 
-    /// <summary>Builds the Borders stage into <paramref name="scene"/>. Throws, naming the file, when a data or settings asset cannot be read.</summary>
+    /// <summary>Builds the Borders stage into <paramref name="scene"/>. Throws, naming the file, when a data or settings asset cannot be read or the stage's content breaks a rule.</summary>
     public static void Build(EngineScene scene) => Build(scene, null, null);
 
     /// <summary>As <see cref="Build(EngineScene)"/>, asking from <paramref name="countries"/> and <paramref name="spawningSettings"/> where given instead of the shipped data.</summary>
@@ -39,12 +39,12 @@ internal static class BordersSceneLayout
 
         var sounds = stage.AddSounds(BordersSounds.Names);
 
-        var data = new ModeDataLoader(stage.Context.Assets);
+        var content = new ModeDataLoader(stage.Context.Assets).LoadBordersStage(countries, spawningSettings);
 
         stage.AddInstallers<BordersInstaller, BordersSceneObjects>(new BordersSceneObjects(
             sounds,
-            countries ?? data.LoadBorders(),
-            spawningSettings ?? data.LoadBordersSpawningSettings(),
+            content.Subjects,
+            content.Spawning,
             row,
             map));
     }

@@ -26,7 +26,7 @@ internal static class CitiesSceneLayout
     private const int LABEL_MIN_SIZE = 48;
     private static readonly Color LabelPanelColor = Color.FromHex("#132847");
 
-    /// <summary>Builds the Cities stage into <paramref name="scene"/>. Throws, naming the file, when a data or settings asset cannot be read.</summary>
+    /// <summary>Builds the Cities stage into <paramref name="scene"/>. Throws, naming the file, when a data or settings asset cannot be read or the stage's content breaks a rule.</summary>
     public static void Build(EngineScene scene) => Build(scene, null, null);
 
     /// <summary>As <see cref="Build(EngineScene)"/>, asking from <paramref name="cities"/> and <paramref name="spawningSettings"/> where given instead of the shipped data.</summary>
@@ -35,9 +35,8 @@ internal static class CitiesSceneLayout
         var stage = StageSceneLayout.Begin(scene, Scene.Cities);
         var kit = stage.Kit;
 
-        var data = new ModeDataLoader(stage.Context.Assets);
-        cities ??= data.LoadCities();
-        var places = cities.Tiers.SelectMany(t => t.Cities).Select(c => c.Name).ToHashSet(StringComparer.Ordinal);
+        var content = new ModeDataLoader(stage.Context.Assets).LoadCitiesStage(cities, spawningSettings);
+        var places = content.Subjects.Tiers.SelectMany(t => t.Cities).Select(c => c.Name).ToHashSet(StringComparer.Ordinal);
 
         var gameplay = stage.Hud.GameplayCanvas.Transform;
         var label = AddCityLabel(kit, gameplay);
@@ -49,8 +48,8 @@ internal static class CitiesSceneLayout
 
         stage.AddInstallers<CitiesInstaller, CitiesSceneObjects>(new CitiesSceneObjects(
             sounds,
-            cities,
-            spawningSettings ?? data.LoadCitiesSpawningSettings(),
+            content.Subjects,
+            content.Spawning,
             map,
             stage.Context.Screen,
             label));

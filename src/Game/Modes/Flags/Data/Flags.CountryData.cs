@@ -8,30 +8,32 @@ public sealed partial class Flags
     public sealed class CountryData
     {
         private readonly string _name;
-        private readonly Func<Sprite> _flagSource;
+        private readonly SubjectPicture _flag;
         private readonly List<string> _distractingFlags;
-        private Sprite? _flag;
 
         /// <param name="flag">Gives the flag's picture; called once, when the flag is first shown.</param>
         /// <param name="flagPath">The picture's path under assets/, as the data file names it; null for a country made in code.</param>
         public CountryData(string name, Func<Sprite> flag, IEnumerable<string> distractingFlags, string? flagPath = null)
         {
             _name = name;
-            FlagPath = flagPath;
-            _flagSource = flag;
+            _flag = new SubjectPicture(name, flag, flagPath);
             _distractingFlags = distractingFlags.ToList();
         }
 
         /// <summary>The country's identity: the key of every look-up and the text the stage shows.</summary>
         public string Name => _name;
 
-        public Sprite Flag => _flag ??= _flagSource();
+        /// <summary>The flag shown on an answer button. Throws <see cref="AssetException"/> when it cannot be decoded.</summary>
+        public Sprite Flag => _flag.Sprite;
 
         /// <summary>The flag's path under assets/, as the data file names it; null for a country made in code.</summary>
-        public string? FlagPath { get; }
+        public string? FlagPath => _flag.Path;
 
         /// <summary>Names of other countries whose flags look like this one.</summary>
         public IReadOnlyList<string> DistractingFlags => _distractingFlags;
+
+        /// <summary>The flag, or null (reported once) when it cannot be decoded.</summary>
+        public Sprite? TryLoadFlag() => _flag.TryLoad();
 
         public override string ToString() => _name;
     }

@@ -25,7 +25,7 @@ internal static class FlagsSceneLayout
     private const float LABEL_MAX_SIZE = 96f;
     private const int LABEL_MIN_SIZE = 56;
 
-    /// <summary>Builds the Flags stage into <paramref name="scene"/>. Throws, naming the file, when a data or settings asset cannot be read.</summary>
+    /// <summary>Builds the Flags stage into <paramref name="scene"/>. Throws, naming the file, when a data or settings asset cannot be read or the stage's content breaks a rule.</summary>
     public static void Build(EngineScene scene)
     {
         var stage = StageSceneLayout.Begin(scene, Scene.Flags);
@@ -37,13 +37,13 @@ internal static class FlagsSceneLayout
         var sounds = stage.AddSounds(FlagsSounds.Names);
 
         var settingsFolder = Path.Combine(stage.Context.Assets.Root, "settings");
-        var data = new ModeDataLoader(stage.Context.Assets);
+        var content = new ModeDataLoader(stage.Context.Assets).LoadFlagsStage();
 
         stage.AddInstallers<FlagsInstaller, FlagsSceneObjects>(new FlagsSceneObjects(
             sounds,
-            data.LoadFlags(),
+            content.Subjects,
             FlagsAnimationSettingsLoader.Load(settingsFolder),
-            data.LoadFlagsSpawningSettings(),
+            content.Spawning,
             grid,
             label));
     }

@@ -9,16 +9,14 @@ public sealed partial class Landmarks
     {
         private readonly string _name;
         private readonly string _region;
-        private readonly Func<Sprite> _pictureSource;
-        private Sprite? _picture;
+        private readonly SubjectPicture _picture;
 
         /// <param name="picture">Gives the landmark's picture; called once, when the picture is first shown.</param>
         public LandmarkData(string name, string region, Func<Sprite> picture, string? picturePath = null)
         {
-            PicturePath = picturePath;
             _name = name;
             _region = region;
-            _pictureSource = picture;
+            _picture = new SubjectPicture(name, picture, picturePath);
         }
 
         /// <summary>The landmark's identity: the key of every look-up, its caption and its marker's name on the map.</summary>
@@ -27,11 +25,14 @@ public sealed partial class Landmarks
         /// <summary>The name of the region map that holds the landmark.</summary>
         public string Region => _region;
 
-        /// <summary>The picture shown as the question.</summary>
-        public Sprite Picture => _picture ??= _pictureSource();
+        /// <summary>The picture shown as the question. Throws <see cref="AssetException"/> when it cannot be decoded.</summary>
+        public Sprite Picture => _picture.Sprite;
 
         /// <summary>The picture's path under assets/, as the data file names it; null for a landmark made in code.</summary>
-        public string? PicturePath { get; }
+        public string? PicturePath => _picture.Path;
+
+        /// <summary>The picture, or null (reported once) when it cannot be decoded.</summary>
+        public Sprite? TryLoadPicture() => _picture.TryLoad();
 
         public override string ToString() => _name;
     }

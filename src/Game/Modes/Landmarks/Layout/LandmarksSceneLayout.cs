@@ -30,7 +30,7 @@ internal static class LandmarksSceneLayout
     private static readonly Color FrameColor = Color.FromHex("#2A4C80");
     private static readonly Color CaptionColor = Color.FromHex("#132847");
 
-    /// <summary>Builds the Landmarks stage into <paramref name="scene"/>. Throws, naming the file, when a data or settings asset cannot be read.</summary>
+    /// <summary>Builds the Landmarks stage into <paramref name="scene"/>. Throws, naming the file, when a data or settings asset cannot be read or the stage's content breaks a rule.</summary>
     public static void Build(EngineScene scene) => Build(scene, null, null);
 
     /// <summary>As <see cref="Build(EngineScene)"/>, asking from <paramref name="landmarks"/> and <paramref name="spawningSettings"/> where given instead of the shipped data.</summary>
@@ -39,9 +39,8 @@ internal static class LandmarksSceneLayout
         var stage = StageSceneLayout.Begin(scene, Scene.Landmarks);
         var kit = stage.Kit;
 
-        var data = new ModeDataLoader(stage.Context.Assets);
-        landmarks ??= data.LoadLandmarks();
-        var places = landmarks.Tiers.SelectMany(t => t.Landmarks).Select(l => l.Name).ToHashSet(StringComparer.Ordinal);
+        var content = new ModeDataLoader(stage.Context.Assets).LoadLandmarksStage(landmarks, spawningSettings);
+        var places = content.Subjects.Tiers.SelectMany(t => t.Landmarks).Select(l => l.Name).ToHashSet(StringComparer.Ordinal);
 
         var gameplay = stage.Hud.GameplayCanvas.Transform;
         var picture = AddPicture(kit, gameplay);
@@ -54,8 +53,8 @@ internal static class LandmarksSceneLayout
 
         stage.AddInstallers<LandmarksInstaller, LandmarksSceneObjects>(new LandmarksSceneObjects(
             sounds,
-            landmarks,
-            spawningSettings ?? data.LoadLandmarksSpawningSettings(),
+            content.Subjects,
+            content.Spawning,
             map,
             stage.Context.Screen,
             picture,
