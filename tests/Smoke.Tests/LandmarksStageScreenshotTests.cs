@@ -12,8 +12,9 @@ public sealed class LandmarksStageScreenshotTests
     private const int OCEAN_RGB = 0x5B9BD5;
     private const int LAND_RGB = 0xF3ECD2;
 
-    // The landmark's silhouette, tinted in the accent colour on its frame.
-    private const int PICTURE_RGB = 0xFFD34D;
+    // The picture's frame and the stage's background around it: the picture shows as pixels near neither.
+    private const int FRAME_RGB = 0x2A4C80;
+    private const int BACKGROUND_RGB = 0x1E3A66;
 
     [WindowFact]
     public void Mid_question_the_window_shows_the_landmark_picture_above_a_region_map()
@@ -24,8 +25,9 @@ public sealed class LandmarksStageScreenshotTests
         // A wide region fills the width; the tall South America map fills the height and leaves bars at the sides
         // (about 73 % of the band), so the floor sits below that and far above a screen with no map (about 0 %).
         Assert.True(map > 0.6, $"the map's ocean and land cover {map:P1} of the middle of the screen: no region map is shown");
-        var silhouette = Share(picture, 0.15, 0.30, PICTURE_RGB);
-        // The thinnest silhouette (an obelisk) covers under a tenth of its box, well under 1 % of the band.
-        Assert.True(silhouette > 0.002, $"the picture's colour covers {silhouette:P1} of its band: no landmark is pictured");
+        var landmark = ShareApart(picture, 0.15, 0.30, FRAME_RGB, BACKGROUND_RGB);
+        // The thinnest picture (a tower) covers under a tenth of its box, well under 1 % of the band; a blank or
+        // missing picture leaves only the frame and the background.
+        Assert.True(landmark > 0.002, $"colours other than the frame's and the background's cover {landmark:P1} of the picture's band: no landmark is pictured");
     }
 }

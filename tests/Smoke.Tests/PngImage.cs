@@ -4,7 +4,7 @@ using System.Text;
 
 namespace AtlasRun.Smoke.Tests;
 
-/// <summary>Decodes the 8-bit RGB and RGBA PNGs the window host writes, enough to look at their pixels.</summary>
+/// <summary>Decodes the 8-bit RGB and RGBA PNGs the window host and the content generator write, enough to look at their pixels.</summary>
 internal sealed class PngImage
 {
     private static readonly byte[] Signature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
@@ -32,12 +32,14 @@ internal sealed class PngImage
     /// <summary>The opacity (0 to 255) of the pixel at column x, row y.</summary>
     public int Alpha(int x, int y) => _rgba[(y * Width + x) * 4 + 3];
 
-    public static PngImage Read(string path)
+    public static PngImage Read(string path) => Decode(File.ReadAllBytes(path), path);
+
+    /// <summary>The picture in <paramref name="data"/>; <paramref name="name"/> names it in errors.</summary>
+    public static PngImage Decode(byte[] data, string name)
     {
-        var data = File.ReadAllBytes(path);
         if (data.Length < 8 || !data.AsSpan(0, 8).SequenceEqual(Signature))
         {
-            throw new InvalidDataException($"{path} is not a PNG file");
+            throw new InvalidDataException($"{name} is not a PNG file");
         }
 
         int width = 0, height = 0, channels = 0;
@@ -54,7 +56,7 @@ internal sealed class PngImage
                     height = BinaryPrimitives.ReadInt32BigEndian(body[4..]);
                     if (body[8] != 8 || body[12] != 0 || (body[9] != 2 && body[9] != 6))
                     {
-                        throw new InvalidDataException($"{path}: only 8-bit, non-interlaced RGB or RGBA pictures are read here");
+                        throw new InvalidDataException($"{name}: only 8-bit, non-interlaced RGB or RGBA pictures are read here");
                     }
 
                     channels = body[9] == 6 ? 4 : 3;

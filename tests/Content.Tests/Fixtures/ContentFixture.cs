@@ -6,7 +6,8 @@ namespace AtlasRun.Content.Tests.Fixtures;
 
 /// <summary>
 /// The smallest sound content: two tiers of four flags, one tier of four outlines, two
-/// regions with two cities per tier and two landmarks, 4x4 pictures, and the shipped fonts.
+/// regions with two cities per tier and three landmarks of distinct pictures, 4x4 pictures
+/// elsewhere, and the shipped fonts.
 /// Cases break one thing of it at a time.
 /// </summary>
 public sealed class ContentFixture
@@ -44,8 +45,8 @@ public sealed class ContentFixture
 
     public JsonNode Landmarks { get; } = JsonNode.Parse("""
         {"tiers":[{"landmarks":[{"name":"North Tower","region":"north","picture":"landmarks/t.png"},
-                                {"name":"South Gate","region":"south","picture":"landmarks/t.png"},
-                                {"name":"North Gate","region":"north","picture":"landmarks/t.png"}]}]}
+                                {"name":"South Gate","region":"south","picture":"landmarks/g.png"},
+                                {"name":"North Gate","region":"north","picture":"landmarks/r.png"}]}]}
         """)!;
 
     public JsonNode LandmarksSpawning { get; } = JsonNode.Parse("""{"data":[{"tier":1},{"tier":1}]}""")!;
@@ -66,7 +67,9 @@ public sealed class ContentFixture
         ["flags/a.png"] = Convert.FromBase64String(TinyPng),
         ["flags/b.png"] = Convert.FromBase64String(TinyPng),
         ["outlines/a.png"] = Convert.FromBase64String(TinyPng),
-        ["landmarks/t.png"] = Convert.FromBase64String(TinyPng),
+        ["landmarks/t.png"] = FixturePictures.Tower(),
+        ["landmarks/g.png"] = FixturePictures.Gate(),
+        ["landmarks/r.png"] = FixturePictures.Ramp(),
         ["maps/north.png"] = Convert.FromBase64String(TinyPng),
         ["maps/south.png"] = Convert.FromBase64String(TinyPng),
     };

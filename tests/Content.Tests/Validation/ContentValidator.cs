@@ -14,6 +14,7 @@ public sealed class ContentValidator(IContentFiles files, int minimumQuestions)
         new FlagsSpawningRule(),
         new LookAlikeRule(),
         new ImageFilesRule(),
+        new DistinctPicturesRule(),
         new RegionPlacementRule(),
         new CharacterCoverageRule(),
     ];

@@ -68,7 +68,8 @@ internal static class LandmarksSceneLayout
         kit.Picture(frame, "panel", FrameColor);
         var go = Place("LandmarkPicture", frame.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(PICTURE_SIZE, PICTURE_SIZE));
         var image = go.AddComponent<Image>();
-        image.Color = Accent;
+        // The pictures carry their own colours: drawn untinted.
+        image.Color = Color.White;
         image.PreserveAspect = true;
         image.RaycastTarget = false;
         var picture = go.AddComponent<LandmarkPicture>();
