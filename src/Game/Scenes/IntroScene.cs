@@ -11,5 +11,6 @@ internal static class IntroScene
     {
         var layout = SceneLayout.Build(scene, Scene.Intro);
         layout.AddInstaller<IntroInstaller>().SetReferences(new IntroSceneObjects(layout.EventSystem, layout.LoadingBar, layout.AudioSources, layout.GlobalMixer));
+        layout.AddBackendInstaller();
     }
 }
