@@ -132,9 +132,10 @@ internal static class DesktopApplication
             context.Preferences = new PreferenceStore(Path.Combine(context.Application.DataFolder, PreferenceStore.FileName), context.Log);
             context.Random = new SeededRandom(Environment.TickCount);
             AnalyticsManager.Service = new JsonLinesAnalyticsService(context.Application.DataFolder, context.Log);
-            if (DesktopScenes.IsGameScene(scene))
+            using var services = DesktopScenes.IsGameScene(scene) ? DesktopServices.Open(context) : null;
+            if (services is not null)
             {
-                GameStartup.Start(context, scene);
+                GameStartup.Start(context, scene, services.Online);
 
                 // Until the cloud-services start-up exists, the stored refusal decides here whether events are kept.
                 DataCollectionConsent.Apply(AnalyticsManager.Service);

@@ -77,6 +77,7 @@ internal sealed class StageSceneLayout
     {
         var shop = Shared.AddPopup<ShopPopup>("ShopPopup");
         Shared.AddInstaller<CommonInstaller>().SetReferences(new CommonSceneObjects(Shared.EventSystem, Shared.LoadingBar, shop, Shared.GlobalMixer));
+        Shared.AddBackendInstaller();
         Shared.AddInstaller<StageInstaller>().SetReferences(
             new StageSceneObjects(new StageSettingsAssets(Settings.ScoreSystem, Settings.Reward, Settings.StageAnimation), Hud));
         Shared.AddInstaller<TInstaller>().SetReferences(objects);

@@ -15,6 +15,7 @@ internal sealed class CommonSceneLayout
         shared.AddInstaller<SceneSoundsInstaller>().SetReferences(shared.AudioSources);
         CommonInstaller = shared.AddInstaller<CommonInstaller>();
         CommonInstaller.SetReferences(new CommonSceneObjects(shared.EventSystem, shared.LoadingBar, ShopPopup, shared.GlobalMixer));
+        shared.AddBackendInstaller();
     }
 
     public SceneLayout Shared { get; }

@@ -6,6 +6,7 @@ using AtlasRun.Engine.Layout;
 using AtlasRun.Engine.Mathematics;
 using AtlasRun.Engine.Objects;
 using AtlasRun.Engine.Ui;
+using AtlasRun.Game.Backend;
 using AtlasRun.Game.Core;
 using AtlasRun.Game.Core.Audio;
 using AtlasRun.Game.Core.Popups;
@@ -81,6 +82,14 @@ internal sealed class SceneLayout
     {
         var installer = SceneContext.GameObject.AddComponent<T>();
         SceneContext.Installers.Add(installer);
+        return installer;
+    }
+
+    /// <summary>Adds the backend's installer, binding this scene's error popup; after the installer of the popup stack and loading bar.</summary>
+    public PlayFabInstaller AddBackendInstaller()
+    {
+        var installer = AddInstaller<PlayFabInstaller>();
+        installer.SetReferences(new PlayFabSceneObjects(ErrorPopup));
         return installer;
     }
 

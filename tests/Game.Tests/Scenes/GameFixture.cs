@@ -5,6 +5,7 @@ using AtlasRun.Game.Core;
 using AtlasRun.Game.Core.SceneLoading;
 using AtlasRun.Game.Core.Startup;
 using AtlasRun.Game.Data;
+using AtlasRun.Game.Tests.Backend;
 
 namespace AtlasRun.Game.Tests.Scenes;
 
@@ -14,7 +15,12 @@ namespace AtlasRun.Game.Tests.Scenes;
 /// </summary>
 public abstract class GameFixture : IDisposable
 {
+    protected GameFixture() => Online = new ScriptedOnline(Host.Context);
+
     protected HeadlessHost Host { get; } = new();
+
+    /// <summary>The scripted outside services the game was started with.</summary>
+    protected ScriptedOnline Online { get; }
 
     /// <summary>The container of the scene now loaded.</summary>
     protected DiContainer SceneContainer =>
@@ -32,7 +38,7 @@ public abstract class GameFixture : IDisposable
     /// <summary>Starts the game at <paramref name="scene"/> and runs its first frame.</summary>
     protected void Start(Scene scene)
     {
-        GameStartup.Start(Host.Context, scene.ToString());
+        GameStartup.Start(Host.Context, scene.ToString(), Online.Services);
         Host.Step();
     }
 

@@ -1,6 +1,7 @@
 using AtlasRun.Container;
 using AtlasRun.Container.Signals;
 using AtlasRun.Game.Core.Audio;
+using AtlasRun.Game.Services.Purchases;
 
 namespace AtlasRun.Game.Core.Installers;
 
@@ -14,5 +15,8 @@ public sealed class SignalsInstaller : Installer
     {
         SignalBusInstaller.Install(Container);
         Container.DeclareSignal<AudioStateChangedSignal>();
+
+        // Declared here until the purchase installer of the project container declares it.
+        Container.DeclareSignal<IAPCompleteSignal>();
     }
 }

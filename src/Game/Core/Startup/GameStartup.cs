@@ -1,5 +1,6 @@
 using AtlasRun.Container.Contexts;
 using AtlasRun.Engine;
+using AtlasRun.Game.Backend;
 using AtlasRun.Game.Core.Installers;
 using AtlasRun.Game.Core.SceneLoading;
 using AtlasRun.Game.Data;
@@ -15,12 +16,14 @@ namespace AtlasRun.Game.Core.Startup;
 public static class GameStartup
 {
     /// <summary>
-    /// Starts the game on <paramref name="engine"/> at <paramref name="firstScene"/>. Throws, changing nothing,
-    /// for a name that is none of the game's scenes; throws when the engine was started before.
+    /// Starts the game on <paramref name="engine"/> at <paramref name="firstScene"/>, its backend adapters calling
+    /// <paramref name="services"/>. Throws, changing nothing, for a name that is none of the game's scenes; throws
+    /// when the engine was started before.
     /// </summary>
-    public static void Start(EngineContext engine, string firstScene)
+    public static void Start(EngineContext engine, string firstScene, OnlineServices services)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(services);
         if (!Enum.GetNames<Scene>().Contains(firstScene, StringComparer.Ordinal))
         {
             throw new ArgumentException(
@@ -32,9 +35,13 @@ public static class GameStartup
 #pragma warning disable RS0030 // The composition root: the energy recharge counts real time, so it gets the real clock.
         PersistentData.Configure(new PrefsStore(new EnginePreferenceBackend(engine.Preferences)), TimeProvider.System, engine.Application.Platform);
 #pragma warning restore RS0030
-        ProjectContext.Install(engine, new SignalsInstaller(), new PersistentManagersInstaller(), new AdInstaller());
+        ProjectContext.Install(engine, new SignalsInstaller(), new PersistentManagersInstaller(), new AdInstaller(), new OnlineServicesInstaller(services));
         GameScenes.RegisterAll(engine);
         SceneLoader.Attach(engine);
         engine.Start(firstScene);
+        if (firstScene != nameof(Scene.Intro))
+        {
+            DirectStartLogIn.Run(engine);
+        }
     }
 }

@@ -11,6 +11,7 @@ using AtlasRun.Game.Data;
 using AtlasRun.Game.Scenes;
 using AtlasRun.Game.Services.Analytics;
 using AtlasRun.Platform.Analytics;
+using AtlasRun.Game.Tests.Backend;
 
 namespace AtlasRun.Game.Tests.Core.Popups;
 
@@ -36,7 +37,7 @@ public abstract class PopupSceneFixture : IDisposable
         PersistentData.ResetForTests();
         ExceptionHandler.Log = Host.Context.Log;
         AnalyticsManager.Service = Analytics;
-        ProjectContext.Install(Host.Context, new SignalsInstaller(), new PersistentManagersInstaller());
+        ProjectContext.Install(Host.Context, new SignalsInstaller(), new PersistentManagersInstaller(), new ScriptedOnline(Host.Context).Installer);
         Host.Context.Scenes.Register(nameof(Scene.Menu), scene =>
         {
             _layout = CommonSceneLayout.Build(scene, Scene.Menu);

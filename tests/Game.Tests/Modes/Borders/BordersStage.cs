@@ -23,6 +23,7 @@ using AtlasRun.Game.Stage.Signals;
 using AtlasRun.Game.Tests.Stage.Flow;
 using BordersAsset = AtlasRun.Game.Modes.Borders.Data.Borders;
 using StageTimer = AtlasRun.Game.Stage.Clock.Timer;
+using AtlasRun.Game.Tests.Backend;
 
 namespace AtlasRun.Game.Tests.Modes.Borders;
 
@@ -50,7 +51,8 @@ internal sealed class BordersStage : IDisposable
             Host.Context,
             new SignalsInstaller(),
             new InstanceInstaller<PowerupManager>(Powerups),
-            new InstanceInstaller<AdManager>(new AdManager()));
+            new InstanceInstaller<AdManager>(new AdManager()),
+            new ScriptedOnline(Host.Context).Installer);
         var assets = Host.Context.Assets;
         Host.Context.Scenes.Register(nameof(Scene.Borders), scene => BordersSceneLayout.Build(scene, countries?.Invoke(assets), spawningSettings));
         SceneLoader.Attach(Host.Context);

@@ -23,6 +23,7 @@ using AtlasRun.Game.Stage.Scoring;
 using AtlasRun.Game.Stage.Signals;
 using AtlasRun.Game.Tests.Stage.Flow;
 using EngineScene = AtlasRun.Engine.Scenes.Scene;
+using AtlasRun.Game.Tests.Backend;
 
 namespace AtlasRun.Game.Tests.Modes.MapTap;
 
@@ -56,7 +57,8 @@ internal sealed class MapStageRun : IDisposable
             Host.Context,
             new SignalsInstaller(),
             new InstanceInstaller<PowerupManager>(Powerups),
-            new InstanceInstaller<AdManager>(new AdManager()));
+            new InstanceInstaller<AdManager>(new AdManager()),
+            new ScriptedOnline(Host.Context).Installer);
         Host.Context.Scenes.Register(stage.ToString(), build);
         SceneLoader.Attach(Host.Context);
         Host.Context.Start(stage.ToString());

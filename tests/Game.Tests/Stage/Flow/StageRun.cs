@@ -17,6 +17,7 @@ using AtlasRun.Game.Stage.Settings.Loading;
 using AtlasRun.Game.Stage.Signals;
 using AtlasRun.Game.Tests.Stage;
 using StageTimer = AtlasRun.Game.Stage.Clock.Timer;
+using AtlasRun.Game.Tests.Backend;
 
 namespace AtlasRun.Game.Tests.Stage.Flow;
 
@@ -52,7 +53,8 @@ internal sealed class StageRun : IDisposable
             Host.Context,
             new SignalsInstaller(),
             new InstanceInstaller<PowerupManager>(powerups),
-            new InstanceInstaller<AdManager>(Ads));
+            new InstanceInstaller<AdManager>(Ads),
+            new ScriptedOnline(Host.Context).Installer);
         Host.Context.Scenes.Register(FLAGS, scene => Scene = TestStageScene.Build(scene, _settings, _options.Timer));
         SceneLoader.Attach(Host.Context);
         Host.Context.Start(FLAGS);
