@@ -70,6 +70,7 @@ public sealed class BrokenInputTests : IDisposable
                     break;
                 case "a flag the data names that does not exist":
                     EditJson("data/Flags.json", root => root["tiers"]![0]!["countries"]![0]!["flag"] = "flags/nowhere.png");
+                    args.AddRange(["--scene", "Flags"]);
                     break;
                 case "flags that cannot be decoded, met in play":
                     // Every flag is broken, so the first question's cannot be built: the stage goes on to its end
@@ -80,12 +81,15 @@ public sealed class BrokenInputTests : IDisposable
                     }
 
                     args[5] = AFTER_FIRST_QUESTION;
+                    args.AddRange(["--scene", "Flags"]);
                     break;
                 case "a stage whose data holds no tier":
                     File.WriteAllText(_copy.Asset("data/Flags.json"), "{\"tiers\":[]}");
+                    args.AddRange(["--scene", "Flags"]);
                     break;
                 case "a spawning row naming a tier that does not exist":
                     EditJson("data/FlagsSpawningSettings.json", root => root["data"]![0]!["tier"] = 9);
+                    args.AddRange(["--scene", "Flags"]);
                     break;
                 case "a stored balance below zero":
                     File.WriteAllText(Path.Combine(data, "preferences.json"), "{\"version\":1,\"ints\":{\"GoldCoins\":" + NEGATIVE_BALANCE + ",\"Energy.Current\":7}}");

@@ -67,16 +67,11 @@ public static partial class PersistentData
         {
             get
             {
+                // The store reads an empty, blank or non-text id as absent (with a warning naming only the key),
+                // so an id that cannot sign in to anything is replaced.
                 if (Store.HasKey(PreferenceKeys.CUSTOM_ID))
                 {
-                    var stored = Store.GetString(PreferenceKeys.CUSTOM_ID);
-                    if (!string.IsNullOrWhiteSpace(stored))
-                    {
-                        return stored;
-                    }
-
-                    // An id that cannot sign in to anything is replaced; the value itself is never written out.
-                    Core.ExceptionHandler.LogWarning("The stored custom id is empty, blank or not text; a new one is made.", null);
+                    return Store.GetString(PreferenceKeys.CUSTOM_ID);
                 }
 
                 var id = Guid.NewGuid().ToString("D", CultureInfo.InvariantCulture);

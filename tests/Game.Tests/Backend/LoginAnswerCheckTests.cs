@@ -158,7 +158,7 @@ public sealed class LoginAnswerCheckTests : GameFixture
         Assert.Equal(sent[0], sent[1]);
         Assert.Equal(sent[0], PersistentData.Store.GetString(PreferenceKeys.CUSTOM_ID));
         var warning = Assert.Single(Host.LogSink.Messages(LogLevel.Warning));
-        Assert.StartsWith("The stored custom id is empty, blank or not text; a new one is made.", warning, StringComparison.Ordinal);
+        Assert.StartsWith($"The stored preference '{PreferenceKeys.CUSTOM_ID}' ", warning, StringComparison.Ordinal);
         Assert.DoesNotContain(Host.LogSink.Messages(LogLevel.Debug).Concat(Host.LogSink.Messages(LogLevel.Information)).Concat(Host.LogSink.Messages(LogLevel.Warning)), m => m.Contains(sent[0]!, StringComparison.Ordinal));
     }
 
