@@ -14,7 +14,7 @@ using AtlasRun.Game.Data;
 using AtlasRun.Game.Modes.Borders;
 using AtlasRun.Game.Modes.Borders.Data;
 using AtlasRun.Game.Modes.Borders.Layout;
-using AtlasRun.Game.Services.Ads;
+using AtlasRun.Game.Tests.Services.Ads;
 using AtlasRun.Game.Stage;
 using AtlasRun.Game.Stage.Feedback;
 using AtlasRun.Game.Stage.Managers;
@@ -51,7 +51,7 @@ internal sealed class BordersStage : IDisposable
             Host.Context,
             new SignalsInstaller(),
             new InstanceInstaller<PowerupManager>(Powerups),
-            new InstanceInstaller<AdManager>(new AdManager()),
+            new AdFacadeInstaller(new RecordingAdService()),
             new ScriptedOnline(Host.Context).Installer);
         var assets = Host.Context.Assets;
         Host.Context.Scenes.Register(nameof(Scene.Borders), scene => BordersSceneLayout.Build(scene, countries?.Invoke(assets), spawningSettings));

@@ -8,7 +8,7 @@ using AtlasRun.Game.Core.Audio;
 using AtlasRun.Game.Core.Installers;
 using AtlasRun.Game.Core.SceneLoading;
 using AtlasRun.Game.Data;
-using AtlasRun.Game.Services.Ads;
+using AtlasRun.Game.Tests.Services.Ads;
 using AtlasRun.Game.Stage.Clock;
 using AtlasRun.Game.Stage.Installers;
 using AtlasRun.Game.Stage.Powerups;
@@ -53,7 +53,7 @@ internal sealed class StageRun : IDisposable
             Host.Context,
             new SignalsInstaller(),
             new InstanceInstaller<PowerupManager>(powerups),
-            new InstanceInstaller<AdManager>(Ads),
+            new AdFacadeInstaller(Ads),
             new ScriptedOnline(Host.Context).Installer);
         Host.Context.Scenes.Register(FLAGS, scene => Scene = TestStageScene.Build(scene, _settings, _options.Timer));
         SceneLoader.Attach(Host.Context);
@@ -63,7 +63,7 @@ internal sealed class StageRun : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public RecordingAdManager Ads { get; } = new();
+    public RecordingAdService Ads { get; } = new();
 
     public RewardSettings Rewards { get; }
 
