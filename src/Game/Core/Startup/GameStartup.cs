@@ -7,6 +7,8 @@ using AtlasRun.Game.Data;
 using AtlasRun.Game.Scenes;
 using AtlasRun.Game.Services;
 using AtlasRun.Game.Services.Ads;
+using AtlasRun.Game.Services.Purchases;
+using AtlasRun.Game.Menu.Shop;
 
 namespace AtlasRun.Game.Core.Startup;
 
@@ -43,7 +45,8 @@ public static class GameStartup
             new PersistentManagersInstaller(),
             new OnlineServicesInstaller(services),
             new MonetisationServicesInstaller(monetisation),
-            new AdInstaller());
+            new AdInstaller(),
+            new IAPInstaller(EnergyShopSettingsReader.Load(Path.Combine(engine.Assets.Root, "settings", EnergyShopSettings.FILE_NAME))));
         GameScenes.RegisterAll(engine);
         SceneLoader.Attach(engine);
         engine.Start(firstScene);
