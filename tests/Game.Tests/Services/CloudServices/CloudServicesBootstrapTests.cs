@@ -41,6 +41,7 @@ public sealed class CloudServicesBootstrapTests : IDisposable
     [Fact]
     public void Without_a_refusal_the_services_start_in_production_collect_and_register_and_a_failed_registration_is_a_warning()
     {
+        _services.Cloud.RegisterError = Platform.Push.DesktopCloudServices.NO_PUSH_SERVICE;
         Start();
 
         Assert.Equal("Production", _services.Cloud.Options?.EnvironmentName);
