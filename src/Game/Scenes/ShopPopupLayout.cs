@@ -127,10 +127,11 @@ internal static class ShopPopupLayout
 
     private static CurrencyDisplay Display(StageLayoutKit kit, RectTransform page, string name, string sprite, float x)
     {
+        // Every text is written when the shop first shows; the countdown stays empty until a recharge time is known.
         var holder = StageLayoutKit.Place(name, page, Top, new Vector2(x, -80f), new Vector2(220f, 110f));
         var icon = StageLayoutKit.Place("Icon", holder.Transform, Left, new Vector2(45f, 0f), new Vector2(90f, 90f));
         kit.Picture(icon, sprite, Color.White);
-        var text = kit.Label(StageLayoutKit.Place("Text", holder.Transform, Left, new Vector2(160f, 0f), new Vector2(140f, 90f)), "0", 48f, Ink, Alignment.MiddleLeft);
+        var text = kit.Label(StageLayoutKit.Place("Text", holder.Transform, Left, new Vector2(160f, 0f), new Vector2(140f, 90f)), string.Empty, 48f, Ink, Alignment.MiddleLeft);
         var particles = kit.Burst("Particles", holder.Transform, Left, new Vector2(45f, 0f), StageLayoutKit.Accent);
         return new CurrencyDisplay(icon.Transform, particles, text);
     }
