@@ -135,10 +135,7 @@ internal static class DesktopApplication
             using var services = DesktopScenes.IsGameScene(scene) ? DesktopServices.Open(context) : null;
             if (services is not null)
             {
-                GameStartup.Start(context, scene, services.Online);
-
-                // Until the cloud-services start-up exists, the stored refusal decides here whether events are kept.
-                DataCollectionConsent.Apply(AnalyticsManager.Service);
+                GameStartup.Start(context, scene, services.Online, services.Monetisation);
             }
             else
             {

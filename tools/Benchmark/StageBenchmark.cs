@@ -30,7 +30,7 @@ internal static class StageBenchmark
             var loadStart = Stopwatch.GetTimestamp();
             if (i == 0)
             {
-                GameStartup.Start(host.Context, stages[i].ToString(), SilentServices.For(host.Context));
+                GameStartup.Start(host.Context, stages[i].ToString(), SilentServices.For(host.Context), SilentServices.MonetisationFor(host.Context));
             }
             else
             {

@@ -116,7 +116,7 @@ internal sealed class WindowMode : IBenchmarkMode
     private static StageFrames PlayStage(RaylibHost host, Log log)
     {
         var context = NewContext(host, log);
-        GameStartup.Start(context, nameof(Scene.Flags), SilentServices.For(context));
+        GameStartup.Start(context, nameof(Scene.Flags), SilentServices.For(context), SilentServices.MonetisationFor(context));
         var renderer = new SceneRenderer(context);
         var update = new Samples();
         var draw = new Samples();

@@ -6,6 +6,7 @@ using AtlasRun.Game.Core.SceneLoading;
 using AtlasRun.Game.Core.Startup;
 using AtlasRun.Game.Data;
 using AtlasRun.Game.Tests.Backend;
+using AtlasRun.Game.Tests.Services;
 
 namespace AtlasRun.Game.Tests.Scenes;
 
@@ -15,12 +16,19 @@ namespace AtlasRun.Game.Tests.Scenes;
 /// </summary>
 public abstract class GameFixture : IDisposable
 {
-    protected GameFixture() => Online = new ScriptedOnline(Host.Context);
+    protected GameFixture()
+    {
+        Online = new ScriptedOnline(Host.Context);
+        Monetisation = new ScriptedMonetisation(Online.Queue);
+    }
 
     protected HeadlessHost Host { get; } = new();
 
     /// <summary>The scripted outside services the game was started with.</summary>
     protected ScriptedOnline Online { get; }
+
+    /// <summary>The scripted ad network, store and cloud services the game was started with.</summary>
+    protected ScriptedMonetisation Monetisation { get; }
 
     /// <summary>The container of the scene now loaded.</summary>
     protected DiContainer SceneContainer =>
@@ -38,7 +46,7 @@ public abstract class GameFixture : IDisposable
     /// <summary>Starts the game at <paramref name="scene"/> and runs its first frame.</summary>
     protected void Start(Scene scene)
     {
-        GameStartup.Start(Host.Context, scene.ToString(), Online.Services);
+        GameStartup.Start(Host.Context, scene.ToString(), Online.Services, Monetisation.Services);
         Host.Step();
     }
 

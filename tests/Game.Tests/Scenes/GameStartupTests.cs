@@ -40,7 +40,7 @@ public sealed class GameStartupTests : GameFixture
     [Fact]
     public void An_unknown_first_scene_is_refused_before_anything_is_set_up()
     {
-        var error = Assert.Throws<ArgumentException>(() => GameStartup.Start(Host.Context, "intro", Online.Services));
+        var error = Assert.Throws<ArgumentException>(() => GameStartup.Start(Host.Context, "intro", Online.Services, Monetisation.Services));
 
         Assert.Contains("'intro'", error.Message, StringComparison.Ordinal);
         Assert.Empty(Host.Context.Scenes.SceneNames);

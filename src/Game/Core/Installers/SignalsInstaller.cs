@@ -16,7 +16,8 @@ public sealed class SignalsInstaller : Installer
         SignalBusInstaller.Install(Container);
         Container.DeclareSignal<AudioStateChangedSignal>();
 
-        // Declared here until the purchase installer of the project container declares it.
+        // The purchase signals are the process's: the store, the ad facade and every scene's shop meet on them.
         Container.DeclareSignal<IAPCompleteSignal>();
+        Container.DeclareSignal<IAPInitializedSignal>();
     }
 }

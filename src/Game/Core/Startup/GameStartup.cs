@@ -5,7 +5,11 @@ using AtlasRun.Game.Core.Installers;
 using AtlasRun.Game.Core.SceneLoading;
 using AtlasRun.Game.Data;
 using AtlasRun.Game.Scenes;
+using AtlasRun.Game.Services;
 using AtlasRun.Game.Services.Ads;
+using AtlasRun.Game.Services.CloudServices;
+using AtlasRun.Game.Services.Purchases;
+using AtlasRun.Game.Menu.Shop;
 
 namespace AtlasRun.Game.Core.Startup;
 
@@ -17,13 +21,14 @@ public static class GameStartup
 {
     /// <summary>
     /// Starts the game on <paramref name="engine"/> at <paramref name="firstScene"/>, its backend adapters calling
-    /// <paramref name="services"/>. Throws, changing nothing, for a name that is none of the game's scenes; throws
-    /// when the engine was started before.
+    /// <paramref name="services"/> and its ad, purchase and cloud-services adapters <paramref name="monetisation"/>.
+    /// Throws, changing nothing, for a name that is none of the game's scenes; throws when the engine was started before.
     /// </summary>
-    public static void Start(EngineContext engine, string firstScene, OnlineServices services)
+    public static void Start(EngineContext engine, string firstScene, OnlineServices services, MonetisationServices monetisation)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(services);
+        ArgumentNullException.ThrowIfNull(monetisation);
         if (!Enum.GetNames<Scene>().Contains(firstScene, StringComparer.Ordinal))
         {
             throw new ArgumentException(
@@ -35,7 +40,15 @@ public static class GameStartup
 #pragma warning disable RS0030 // The composition root: the energy recharge counts real time, so it gets the real clock.
         PersistentData.Configure(new PrefsStore(new EnginePreferenceBackend(engine.Preferences)), TimeProvider.System, engine.Application.Platform);
 #pragma warning restore RS0030
-        ProjectContext.Install(engine, new SignalsInstaller(), new PersistentManagersInstaller(), new AdInstaller(), new OnlineServicesInstaller(services));
+        ProjectContext.Install(
+            engine,
+            new SignalsInstaller(),
+            new PersistentManagersInstaller(),
+            new OnlineServicesInstaller(services),
+            new MonetisationServicesInstaller(monetisation),
+            new CloudServicesInstaller(),
+            new AdInstaller(),
+            new IAPInstaller(EnergyShopSettingsReader.Load(Path.Combine(engine.Assets.Root, "settings", EnergyShopSettings.FILE_NAME))));
         GameScenes.RegisterAll(engine);
         SceneLoader.Attach(engine);
         engine.Start(firstScene);

@@ -1,13 +1,122 @@
+using AtlasRun.Container;
+using AtlasRun.Container.Signals;
+using AtlasRun.Game.Core.SceneLoading;
+using AtlasRun.Game.Data;
+using AtlasRun.Game.Services.Purchases;
+
 namespace AtlasRun.Game.Services.Ads;
 
 /// <summary>
-/// The game's ad facade, as far as the stages use it so far: a stage asks for the banner as it starts. No ad
-/// network is wired in yet, so nothing is shown.
+/// The ad facade the game calls: the ad service behind the game's rules. The ad network starts only once the
+/// store has started; interstitials and the banner stop once ads are removed (rewarded ads still play);
+/// interstitials play only where the ad-frequency table allows them after the scene being left. Every
+/// interstitial call ends in exactly one <c>onClosed</c>, synchronously when a rule refuses it.
 /// </summary>
-public class AdManager
+public class AdManager : IInitializable
 {
-    /// <summary>Asks for the banner at the bottom of the screen; has no effect until an ad network is wired in.</summary>
-    public virtual void ShowBanner()
+    /// <summary>The product of the purchase signal that removed ads.</summary>
+    public const string REMOVE_ADS_PRODUCT = "Remove Ads";
+
+    private readonly IAdService _adService;
+    private readonly SignalBus _signalBus;
+
+    public AdManager(IAdService adService, SignalBus signalBus)
     {
+        _adService = adService;
+        _signalBus = signalBus;
+    }
+
+    public bool IsRewardedAdReady => _adService.IsRewardedAdReady;
+
+    public bool IsBannerReady => _adService.IsBannerReady;
+
+    /// <summary>Raised each time a rewarded ad has finished loading; remove the listener when its owner goes.</summary>
+    public event Action? RewardedAdBecameReady
+    {
+        add => _adService.RewardedAdBecameReady += value;
+        remove => _adService.RewardedAdBecameReady -= value;
+    }
+
+    public event Action? BannerBecameReady
+    {
+        add => _adService.BannerBecameReady += value;
+        remove => _adService.BannerBecameReady -= value;
+    }
+
+    // The game has no editor build; only a desktop editor would count as one.
+    private static bool RunsInEditor => false;
+
+    private bool EditorGatePasses => !RunsInEditor || _adService.CanPlayInEditor;
+
+    /// <summary>Listens for the removal of ads, then for the store's start, which starts the ad network.</summary>
+    public virtual void Initialize()
+    {
+        _signalBus.Subscribe<IAPCompleteSignal>(OnIAPComplete);
+        _signalBus.Subscribe<IAPInitializedSignal>(_adService.Initialize);
+    }
+
+    /// <summary>Plays an interstitial when the rules allow one after the current scene; <paramref name="onClosed"/> runs once in every case.</summary>
+    public void PlayInterstitialAd(Action onClosed)
+    {
+        ArgumentNullException.ThrowIfNull(onClosed);
+        if (EditorGatePasses && !PersistentData.Ads.AreAdsRemoved && PersistentData.TitleData.CanAdBePlayed(SceneLoader.CurrentScene))
+        {
+            _adService.PlayInterstitialAd(onClosed);
+        }
+        else
+        {
+            onClosed();
+        }
+    }
+
+    /// <summary>As <see cref="PlayInterstitialAd"/>.</summary>
+    public void ShowPromo(Action onClosed) => PlayInterstitialAd(onClosed);
+
+    /// <summary>Asks for a rewarded ad unless one is ready.</summary>
+    public void LoadRewardedAd()
+    {
+        if (!_adService.IsRewardedAdReady)
+        {
+            _adService.LoadRewardedAd();
+        }
+    }
+
+    /// <summary>Plays a rewarded ad, also once ads are removed; a refused or unready ad ends in <paramref name="onFailed"/> at once.</summary>
+    public void PlayRewardedAd(Action onCompleted, Action onSkipped, Action onFailed)
+    {
+        ArgumentNullException.ThrowIfNull(onCompleted);
+        PlayRewardedAd(_ => onCompleted(), onSkipped, onFailed);
+    }
+
+    /// <summary>As <see cref="PlayRewardedAd(Action, Action, Action)"/>; <paramref name="onCompleted"/> gets the ad's reward voucher.</summary>
+    public void PlayRewardedAd(Action<string> onCompleted, Action onSkipped, Action onFailed)
+    {
+        ArgumentNullException.ThrowIfNull(onFailed);
+        if (EditorGatePasses)
+        {
+            _adService.PlayRewardedAd(onCompleted, onSkipped, onFailed);
+        }
+        else
+        {
+            onFailed();
+        }
+    }
+
+    public void ShowBanner()
+    {
+        if (EditorGatePasses && !PersistentData.Ads.AreAdsRemoved)
+        {
+            _adService.ShowBanner(() => { });
+        }
+    }
+
+    public void HideBanner(bool destroy) => _adService.HideBanner(destroy);
+
+    private void OnIAPComplete(IAPCompleteSignal signal)
+    {
+        if (signal.IsSuccessful && string.Equals(signal.Product, REMOVE_ADS_PRODUCT, StringComparison.Ordinal))
+        {
+            HideBanner(false);
+        }
     }
 }

@@ -14,7 +14,8 @@ using AtlasRun.Game.Data;
 using AtlasRun.Game.Modes.Borders;
 using AtlasRun.Game.Modes.Borders.Data;
 using AtlasRun.Game.Modes.Borders.Layout;
-using AtlasRun.Game.Services.Ads;
+using AtlasRun.Game.Tests.Services;
+using AtlasRun.Game.Tests.Services.Ads;
 using AtlasRun.Game.Stage;
 using AtlasRun.Game.Stage.Feedback;
 using AtlasRun.Game.Stage.Managers;
@@ -51,8 +52,9 @@ internal sealed class BordersStage : IDisposable
             Host.Context,
             new SignalsInstaller(),
             new InstanceInstaller<PowerupManager>(Powerups),
-            new InstanceInstaller<AdManager>(new AdManager()),
-            new ScriptedOnline(Host.Context).Installer);
+            new AdFacadeInstaller(new RecordingAdService()),
+            new ScriptedOnline(Host.Context).Installer,
+            new ShopServicesInstaller(Host.Context));
         var assets = Host.Context.Assets;
         Host.Context.Scenes.Register(nameof(Scene.Borders), scene => BordersSceneLayout.Build(scene, countries?.Invoke(assets), spawningSettings));
         SceneLoader.Attach(Host.Context);

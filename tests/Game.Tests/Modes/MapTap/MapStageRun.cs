@@ -14,7 +14,8 @@ using AtlasRun.Game.Core.Installers;
 using AtlasRun.Game.Core.SceneLoading;
 using AtlasRun.Game.Data;
 using AtlasRun.Game.Modes.MapTap;
-using AtlasRun.Game.Services.Ads;
+using AtlasRun.Game.Tests.Services;
+using AtlasRun.Game.Tests.Services.Ads;
 using AtlasRun.Game.Stage;
 using AtlasRun.Game.Stage.Feedback;
 using AtlasRun.Game.Stage.Managers;
@@ -57,8 +58,9 @@ internal sealed class MapStageRun : IDisposable
             Host.Context,
             new SignalsInstaller(),
             new InstanceInstaller<PowerupManager>(Powerups),
-            new InstanceInstaller<AdManager>(new AdManager()),
-            new ScriptedOnline(Host.Context).Installer);
+            new AdFacadeInstaller(new RecordingAdService()),
+            new ScriptedOnline(Host.Context).Installer,
+            new ShopServicesInstaller(Host.Context));
         Host.Context.Scenes.Register(stage.ToString(), build);
         SceneLoader.Attach(Host.Context);
         Host.Context.Start(stage.ToString());

@@ -8,7 +8,8 @@ using AtlasRun.Game.Core.Audio;
 using AtlasRun.Game.Core.Installers;
 using AtlasRun.Game.Core.SceneLoading;
 using AtlasRun.Game.Data;
-using AtlasRun.Game.Services.Ads;
+using AtlasRun.Game.Tests.Services;
+using AtlasRun.Game.Tests.Services.Ads;
 using AtlasRun.Game.Stage.Clock;
 using AtlasRun.Game.Stage.Installers;
 using AtlasRun.Game.Stage.Powerups;
@@ -53,8 +54,9 @@ internal sealed class StageRun : IDisposable
             Host.Context,
             new SignalsInstaller(),
             new InstanceInstaller<PowerupManager>(powerups),
-            new InstanceInstaller<AdManager>(Ads),
-            new ScriptedOnline(Host.Context).Installer);
+            new AdFacadeInstaller(Ads),
+            new ScriptedOnline(Host.Context).Installer,
+            new ShopServicesInstaller(Host.Context));
         Host.Context.Scenes.Register(FLAGS, scene => Scene = TestStageScene.Build(scene, _settings, _options.Timer));
         SceneLoader.Attach(Host.Context);
         Host.Context.Start(FLAGS);
@@ -63,7 +65,7 @@ internal sealed class StageRun : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public RecordingAdManager Ads { get; } = new();
+    public RecordingAdService Ads { get; } = new();
 
     public RewardSettings Rewards { get; }
 

@@ -1,0 +1,18 @@
+using AtlasRun.Container;
+using AtlasRun.Game.Services.Ads;
+
+namespace AtlasRun.Game.Tests.Services.Ads;
+
+/// <summary>The project's ad facade over a given ad service, for scenes tested without the ad network.</summary>
+public sealed class AdFacadeInstaller : Installer
+{
+    private readonly IAdService _service;
+
+    public AdFacadeInstaller(IAdService service) => _service = service;
+
+    public override void InstallBindings()
+    {
+        Container.Bind<IAdService>().FromInstance(_service);
+        Container.BindInterfacesAndSelfTo<AdManager>().AsSingle();
+    }
+}
