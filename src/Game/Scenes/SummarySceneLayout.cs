@@ -57,6 +57,10 @@ internal sealed class SummarySceneLayout
         var fireworks = AddFireworks(canvas);
         var rateUs = AddRateUsPopup();
 
+        // The scene's content was added after the shared layers; the popups and the loading bar stay above it.
+        _shared.PopupLayer.SetAsLastSibling();
+        _shared.LoadingBar.Transform.SetAsLastSibling();
+
         var mixer = GameMixers.ForScene(context.Audio, Scene.Summary);
         var sounds = AudioSourcesBuilder.Build(scene.CreateObject("SummaryAudio"), context.Assets, mixer, SummarySounds.Names.Concat(SceneLayout.PopupSounds).Distinct());
         var settings = Path.Combine(context.Assets.Root, "settings");
@@ -190,10 +194,11 @@ internal sealed class SummarySceneLayout
         var layer = Stretched("Fireworks", canvas);
         var spots = new[] { (-330f, -420f), (300f, -520f), (-250f, -820f), (340f, -900f), (0f, -640f), (-360f, -1180f) };
         var bursts = spots.Select((spot, i) => FireworkBurst(layer.Transform, i, new Vector2(spot.Item1, spot.Item2))).ToList();
-        var message = Place("CongratulationsMessage", layer.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 200f), new Vector2(900f, 300f));
-        var ribbon = _kit.Picture(message, "ribbon", Color.White);
+        // Over the heading, so the scores and the ranking stay in view while it shows.
+        var message = Place("CongratulationsMessage", layer.Transform, Top, new Vector2(0f, -150f), new Vector2(960f, 260f));
+        var ribbon = _kit.Picture(message, "ribbon", Accent);
         ribbon.PreserveAspect = false;
-        _kit.Label(Place("Text", message.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(760f, 120f)), "Top of your friends!", 64f, Color.White);
+        _kit.Label(Place("Text", message.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(700f, 110f)), "Congratulations!", 68f, BandColor);
         message.SetActive(false);
         var fireworks = layer.AddComponent<Fireworks>();
         fireworks.SetReferences(bursts, ribbon);
@@ -203,10 +208,10 @@ internal sealed class SummarySceneLayout
     private ParticleEmitter FireworkBurst(RectTransform layer, int index, Vector2 position)
     {
         var colours = new[] { Accent, Good, Streak, Color.FromHex("#5AC8FA"), Color.FromHex("#FF6FB5"), Color.White };
-        var burst = _kit.Burst("Firework" + index, layer, Top, position, colours[index % colours.Length], count: 48);
-        burst.StartSpeed = 520f;
-        burst.Lifetime = 1.1f;
-        burst.StartSize = 30f;
+        var burst = _kit.Burst("Firework" + index, layer, Top, position, colours[index % colours.Length], count: 90);
+        burst.StartSpeed = 620f;
+        burst.Lifetime = 1.3f;
+        burst.StartSize = 46f;
         burst.Gravity = new Vector2(0f, -300f);
         return burst;
     }
