@@ -8,7 +8,7 @@ namespace AtlasRun.Desktop;
 internal static class CommandLine
 {
     public const string Usage =
-        "usage: AtlasRun [--scene NAME] [--data-dir DIR] [--window WIDTHxHEIGHT] [--screenshot FILE --after SECONDS]";
+        "usage: AtlasRun [--scene NAME] [--data-dir DIR] [--window WIDTHxHEIGHT] [--screenshot FILE --after SECONDS] [--seed-run FILE]";
 
     private const int LargestWindowSide = 16384;
 
@@ -19,7 +19,7 @@ internal static class CommandLine
         for (var i = 0; i < args.Count; i++)
         {
             var option = args[i];
-            if (option is not ("--scene" or "--data-dir" or "--window" or "--screenshot" or "--after"))
+            if (option is not ("--scene" or "--data-dir" or "--window" or "--screenshot" or "--after" or "--seed-run"))
             {
                 throw new CommandLineException($"unknown argument '{option}'");
             }
@@ -39,6 +39,7 @@ internal static class CommandLine
         {
             Scene = NonEmpty(values, "--scene"),
             DataDirectory = NonEmpty(values, "--data-dir"),
+            SeedRun = NonEmpty(values, "--seed-run"),
             WindowSize = values.TryGetValue("--window", out var window) ? ParseWindow(window) : RaylibWindowOptions.DefaultWindowSize,
             Screenshot = ParseScreenshot(values),
         };

@@ -8,6 +8,7 @@ using AtlasRun.Engine.Raylib;
 using AtlasRun.Engine.Randomness;
 using AtlasRun.Engine.Rendering;
 using AtlasRun.Game.Core.Startup;
+using AtlasRun.Game.Results.DevTools;
 using AtlasRun.Game.Services.Analytics;
 using AtlasRun.Platform.Analytics;
 
@@ -135,7 +136,8 @@ internal static class DesktopApplication
             using var services = DesktopScenes.IsGameScene(scene) ? DesktopServices.Open(context) : null;
             if (services is not null)
             {
-                GameStartup.Start(context, scene, services.Online, services.Monetisation);
+                var seed = options.SeedRun is { } seedFile ? FinishedRunSeed.Load(seedFile) : null;
+                GameStartup.Start(context, scene, services.Online, services.Monetisation, seed is null ? null : seed.Apply);
             }
             else
             {

@@ -12,6 +12,9 @@ internal sealed record DesktopOptions
     /// <summary>The folder for preferences, saves and the log instead of the user's data folder.</summary>
     public string? DataDirectory { get; init; }
 
+    /// <summary>A developer's finished run to open the Summary with (see FinishedRunSeed).</summary>
+    public string? SeedRun { get; init; }
+
     public Vector2 WindowSize { get; init; } = RaylibWindowOptions.DefaultWindowSize;
 
     /// <summary>Save a picture of the window after some game time, then exit.</summary>

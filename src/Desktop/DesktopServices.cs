@@ -6,6 +6,7 @@ using AtlasRun.Platform.Dispatch;
 using AtlasRun.Platform.Faults;
 using AtlasRun.Platform.Prompts;
 using AtlasRun.Platform.Push;
+using AtlasRun.Platform.Review;
 using AtlasRun.Platform.Security;
 using AtlasRun.Platform.Social;
 using AtlasRun.Platform.Storage;
@@ -73,7 +74,7 @@ internal sealed class DesktopServices : IDisposable
         var store = new DesktopStore(StoreCatalogue.Load(context.Assets), new StoreTransactions(_database), prompts, Queue, faults, SigningKeyFile.LoadOrCreate(Path.Combine(data, DesktopStore.SIGNING_KEY_FILE)), context.Log);
         var cloud = new DesktopCloudServices(Queue, faults, new TitleNotificationInbox(_title.Client), context.Log);
         context.AddFrameListener(cloud);
-        return new MonetisationServices(ads, store, cloud, cloud);
+        return new MonetisationServices(ads, store, cloud, cloud, new DesktopReviewService(Queue, faults));
     }
 
     public void Dispose()

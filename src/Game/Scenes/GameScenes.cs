@@ -13,7 +13,7 @@ public static class GameScenes
     {
         [Scene.Intro] = IntroScene.Build,
         [Scene.Menu] = MenuScene.Build,
-        [Scene.Summary] = SummaryScene.Build,
+        [Scene.Summary] = scene => SummarySceneLayout.Build(scene),
     };
 
     /// <summary>Registers every scene on <paramref name="engine"/>. Throws when one of the names is taken there already.</summary>

@@ -1,6 +1,7 @@
 using AtlasRun.Container;
 using AtlasRun.Platform.Ads;
 using AtlasRun.Platform.Push;
+using AtlasRun.Platform.Review;
 using AtlasRun.Platform.Store;
 
 namespace AtlasRun.Game.Services;
@@ -18,5 +19,9 @@ public sealed class MonetisationServicesInstaller : Installer
         Container.Bind<IStore>().FromInstance(_services.Store);
         Container.Bind<ICloudServices>().FromInstance(_services.CloudServices);
         Container.Bind<IPushNotifications>().FromInstance(_services.Push);
+        if (_services.Review is not null)
+        {
+            Container.Bind<IReviewService>().FromInstance(_services.Review);
+        }
     }
 }

@@ -22,9 +22,10 @@ public static class GameStartup
     /// <summary>
     /// Starts the game on <paramref name="engine"/> at <paramref name="firstScene"/>, its backend adapters calling
     /// <paramref name="services"/> and its ad, purchase and cloud-services adapters <paramref name="monetisation"/>.
+    /// <paramref name="beforeFirstScene"/>, a developer's tool, runs once the player state is configured, before the first scene loads.
     /// Throws, changing nothing, for a name that is none of the game's scenes; throws when the engine was started before.
     /// </summary>
-    public static void Start(EngineContext engine, string firstScene, OnlineServices services, MonetisationServices monetisation)
+    public static void Start(EngineContext engine, string firstScene, OnlineServices services, MonetisationServices monetisation, Action? beforeFirstScene = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(services);
@@ -51,6 +52,7 @@ public static class GameStartup
             new IAPInstaller(EnergyShopSettingsReader.Load(Path.Combine(engine.Assets.Root, "settings", EnergyShopSettings.FILE_NAME))));
         GameScenes.RegisterAll(engine);
         SceneLoader.Attach(engine);
+        beforeFirstScene?.Invoke();
         engine.Start(firstScene);
         if (firstScene != nameof(Scene.Intro))
         {

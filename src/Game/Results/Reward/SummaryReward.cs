@@ -1,0 +1,109 @@
+using System.Globalization;
+using AtlasRun.Engine.Objects;
+using AtlasRun.Engine.Ui;
+using AtlasRun.Game.Backend;
+using AtlasRun.Game.Core.Ui;
+using AtlasRun.Game.Results.Summary;
+using AtlasRun.Game.Services.Ads;
+using Currencies = AtlasRun.Game.Core.GameConstants.PlayFab.Currencies;
+
+namespace AtlasRun.Game.Results.Reward;
+
+/// <summary>
+/// Pays every finished run 5 gold coins once the counting is over, and offers to double them with a rewarded
+/// ad. The second 5 are granted by the title service against the watched ad's voucher, so one ad pays once.
+/// </summary>
+public sealed class SummaryReward : UIFacade
+{
+    public const int REWARD = 5;
+    public const string AMOUNT_FORMAT = "+{0}";
+
+    /// <summary>The title's ad reward that pays the second 5 coins.</summary>
+    public const string DOUBLE_REWARD_ID = "DoubleSummaryReward";
+
+    private GameObject? _coins;
+    private Image? _coinImage;
+    private ParticleEmitter? _particles;
+    private Text? _coinsAmount;
+    private Button? _button;
+    private AdManager _adManager = null!;
+    private PlayFabManager _playFabManager = null!;
+    private SummaryAnimations _animations = null!;
+    private bool _isListening;
+
+    public GameObject Coins => _coins ?? throw MissingReference("coins");
+
+    public Text CoinsAmount => _coinsAmount ?? throw MissingReference("amount");
+
+    public Button DoubleRewardButton => _button ?? throw MissingReference("double-reward button");
+
+    public void Construct(AdManager adManager, PlayFabManager playFabManager, SummaryAnimations animations)
+    {
+        _adManager = adManager;
+        _playFabManager = playFabManager;
+        _animations = animations;
+    }
+
+    /// <summary>Pays the run's coins and brings up the double-reward offer when an ad is ready.</summary>
+    public void Initialize()
+    {
+        CoinsAmount.Content = string.Format(CultureInfo.InvariantCulture, AMOUNT_FORMAT, REWARD);
+        _adManager.RewardedAdBecameReady += OnRewardedAdReady;
+        _isListening = true;
+        DoubleRewardButton.GameObject.SetActive(_adManager.IsRewardedAdReady);
+        Coins.SetActive(true);
+        _playFabManager.AddCurrency(Currencies.GOLD_COINS, REWARD, null, null);
+        AnimateCoins();
+        _animations.AnimateDoubleRewardButton(DoubleRewardButton);
+    }
+
+    /// <summary>An ad that finished loading later brings the offer up, until the button was pressed.</summary>
+    public void OnRewardedAdReady() => DoubleRewardButton.GameObject.SetActive(true);
+
+    public void PlayRewardedAd()
+    {
+        StopListening();
+        _adManager.PlayRewardedAd(OnRewardedAdCompleted, HideButton, HideButton);
+    }
+
+    /// <summary>The ad was watched to its end: the amount shows 10 and the second 5 are granted against its voucher.</summary>
+    public void OnRewardedAdCompleted(string voucher)
+    {
+        CoinsAmount.Content = string.Format(CultureInfo.InvariantCulture, AMOUNT_FORMAT, REWARD * 2);
+        AnimateCoins();
+        HideButton();
+        _playFabManager.RedeemAdReward(DOUBLE_REWARD_ID, voucher, null, null);
+    }
+
+    internal void SetReferences(GameObject coins, Image coinImage, ParticleEmitter particles, Text coinsAmount, Button button)
+    {
+        _coins = coins;
+        _coinImage = coinImage;
+        _particles = particles;
+        _coinsAmount = coinsAmount;
+        _button = button;
+    }
+
+    protected override void Awake() => DoubleRewardButton.OnClick.AddListener(PlayRewardedAd);
+
+    protected override void Start() => SignalBus.Subscribe<LeaderboardAnimationCompleteSignal>(Initialize);
+
+    protected override void OnDestroy() => StopListening();
+
+    private void AnimateCoins() =>
+        _animations.AnimateCoinReward(_coinImage ?? throw MissingReference("coin"), _particles ?? throw MissingReference("particles"), CoinsAmount);
+
+    private void HideButton() => DoubleRewardButton.GameObject.SetActive(false);
+
+    private void StopListening()
+    {
+        if (_isListening)
+        {
+            _adManager.RewardedAdBecameReady -= OnRewardedAdReady;
+            _isListening = false;
+        }
+    }
+
+    private InvalidOperationException MissingReference(string what) =>
+        new($"the reward on '{Name}' has no {what}: its scene's layout must set it.");
+}

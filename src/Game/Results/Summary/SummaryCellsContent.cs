@@ -1,0 +1,14 @@
+using AtlasRun.Engine.Layout;
+using AtlasRun.Game.Core.Ui;
+
+namespace AtlasRun.Game.Results.Summary;
+
+/// <summary>The ranking's scrolled content: its own rectangle holds the rows; the viewport is the visible part.</summary>
+public sealed class SummaryCellsContent : UIFacade
+{
+    private RectTransform? _viewport;
+
+    public RectTransform Viewport => _viewport ?? throw new InvalidOperationException($"the ranking content on '{Name}' has no viewport: its scene's layout must set it.");
+
+    internal void SetReferences(RectTransform viewport) => _viewport = viewport;
+}
