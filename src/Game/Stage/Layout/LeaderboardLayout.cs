@@ -27,7 +27,7 @@ internal static class LeaderboardLayout
     [
         (1, "ornament_1", "#8C6A4A"),
         (2, "ornament_2", "#7C8796"),
-        (3, "ornament_3", "#B08A1E"),
+        (3, "ornament_3", "#8A6A12"),
         (4, "ornament_4", "#6A3FB5"),
     ];
 
@@ -72,7 +72,7 @@ internal static class LeaderboardLayout
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
         var playerName = kit.Label(Place("Name", row.Transform, left, new Vector2(112f, 0f), new Vector2(300f, ROW_HEIGHT), left), string.Empty, 34f, Color.White, Alignment.MiddleLeft);
-        var score = kit.Label(Place("Score", row.Transform, new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(200f, ROW_HEIGHT), new Vector2(1f, 0.5f)), "0", 34f, Accent, Alignment.MiddleRight);
+        var score = kit.Label(Place("Score", row.Transform, new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(200f, ROW_HEIGHT), new Vector2(1f, 0.5f)), "0", 34f, Color.White, Alignment.MiddleRight);
 
         var player = row.AddComponent<T>();
         player.SetReferences(picture, score, playerName, assets.GetSprite("avatar_default"), icon, frame, ornaments);

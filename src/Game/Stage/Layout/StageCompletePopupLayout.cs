@@ -28,7 +28,7 @@ internal static class StageCompletePopupLayout
         kit.Label(Place("Title", panel, top, new Vector2(0f, -90f), new Vector2(800f, 110f)), TITLE, 76f, InkColor);
 
         kit.Picture(Place("Trophy", panel, top, new Vector2(-190f, -240f), new Vector2(130f, 130f)), "trophy", Color.White);
-        var score = kit.Label(Place("ScoreText", panel, top, new Vector2(60f, -240f), new Vector2(400f, 130f)), "0", 100f, InkColor, Alignment.MiddleLeft);
+        var score = kit.Label(Place("ScoreText", panel, top, new Vector2(90f, -240f), new Vector2(400f, 130f)), "0", 100f, InkColor, Alignment.MiddleLeft);
 
         var (correctRow, correctNumber) = AnswerRow(kit, panel, "CorrectAnswers", -420f, Good);
         var (wrongRow, wrongNumber) = AnswerRow(kit, panel, "WrongAnswers", -560f, Bad);

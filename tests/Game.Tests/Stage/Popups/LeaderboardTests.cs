@@ -109,7 +109,7 @@ public sealed class LeaderboardTests : StagePopupsFixture
         Assert.Equal(("Ann", "900", "Bo", "1,250", "Robin"), (ann.ShownName, ann.ScoreText, bo.ShownName, bo.ScoreText, own.ShownName));
         Assert.True(ann.Icon.GameObject.ActiveSelf);
         Assert.Equal("ornament_3", ann.Icon.Sprite!.Name);
-        Assert.Equal(AtlasRun.Engine.Mathematics.Color.FromHex("#B08A1E"), ann.Frame.Color);
+        Assert.Equal(AtlasRun.Engine.Mathematics.Color.FromHex("#8A6A12"), ann.Frame.Color);
         Assert.Equal(AtlasRun.Engine.Mathematics.Color.FromHex("#2F6FD6"), own.Frame.Color);
         Assert.True(own.Icon.GameObject.ActiveSelf);
         Assert.False(bo.Icon.GameObject.ActiveSelf);

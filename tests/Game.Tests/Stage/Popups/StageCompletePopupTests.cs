@@ -99,12 +99,7 @@ public sealed class StageCompletePopupTests : StagePopupsFixture
     [Fact]
     public void The_next_button_loads_the_next_stage_keeping_the_run_total_and_the_banked_seconds()
     {
-        StartStage(Clock(4));
-        RunToFirstQuestion();
-        Host.Click(RightButton.GameObject);
-        RunToCountedOut();
-        var rewards = RewardSettings;
-        rewards.CurrentExtraSeconds = 20;
+        var rewards = EndWithOneRightAnswerAndBankedSeconds();
 
         ClickOn(StageComplete, "NextButton");
         Run(0.1f);
@@ -118,12 +113,7 @@ public sealed class StageCompletePopupTests : StagePopupsFixture
     [Fact]
     public void The_menu_button_ends_the_run_the_banked_seconds_with_it_and_loads_the_menu()
     {
-        StartStage(Clock(4));
-        RunToFirstQuestion();
-        Host.Click(RightButton.GameObject);
-        RunToCountedOut();
-        var rewards = RewardSettings;
-        rewards.CurrentExtraSeconds = 20;
+        var rewards = EndWithOneRightAnswerAndBankedSeconds();
 
         ClickOn(StageComplete, "HomeButton");
         Run(0.1f);
@@ -131,5 +121,17 @@ public sealed class StageCompletePopupTests : StagePopupsFixture
         Assert.Equal(Scene.Menu, SceneLoader.CurrentScene);
         Assert.Equal((0, 0), (PersistentData.Gameplay.SessionScore, PersistentData.Gameplay.FlagsSessionScore));
         Assert.Equal(0, rewards.CurrentExtraSeconds);
+    }
+
+    // A stage of one right answer (120 points) counted out, with 20 seconds bought for the next stage.
+    private RewardSettings EndWithOneRightAnswerAndBankedSeconds()
+    {
+        StartStage(Clock(4));
+        RunToFirstQuestion();
+        Host.Click(RightButton.GameObject);
+        RunToCountedOut();
+        var rewards = RewardSettings;
+        rewards.CurrentExtraSeconds = 20;
+        return rewards;
     }
 }
