@@ -4,14 +4,11 @@ using AtlasRun.Engine.Objects;
 using AtlasRun.Engine.Ui;
 using AtlasRun.Game.Backend;
 using AtlasRun.Game.Core.Popups;
-using AtlasRun.Game.Core.SceneLoading;
 using AtlasRun.Game.Data;
 using AtlasRun.Game.Menu.Shop;
 using AtlasRun.Game.Services.Ads;
-using AtlasRun.Game.Services.Analytics;
 using AtlasRun.Game.Stage.Scoring;
 using AtlasRun.Game.Stage.Settings;
-using Currencies = AtlasRun.Game.Core.GameConstants.PlayFab.Currencies;
 using FX = AtlasRun.Game.Core.GameConstants.Audio.FX;
 
 namespace AtlasRun.Game.Stage.Popups;

@@ -1,4 +1,3 @@
-using AtlasRun.Game.Backend;
 using AtlasRun.Game.Core;
 using AtlasRun.Game.Data;
 using AtlasRun.Platform.Title.Model;
