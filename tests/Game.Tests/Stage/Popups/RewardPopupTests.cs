@@ -57,7 +57,7 @@ public sealed class RewardPopupTests : StagePopupsFixture
         Run(SETTLE_SECONDS);
 
         var shop = SceneContainer.Resolve<ShopPopup>();
-        Assert.Equal("Gold Coins", shop.Section);
+        Assert.Equal("Gold Coins", shop.CurrentTab);
         Assert.True(shop.GameObject.ActiveSelf);
         Assert.Equal(shop, Popups.Popups[^1]);
         Assert.Empty(Online.Title.RequestsOf<SubtractUserVirtualCurrencyRequest>(nameof(ITitleClient.SubtractUserVirtualCurrency)));
