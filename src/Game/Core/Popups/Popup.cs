@@ -1,11 +1,14 @@
 using AtlasRun.Game.Core.Animations;
 using AtlasRun.Game.Core.Ui;
+using AtlasRun.Tweening;
 
 namespace AtlasRun.Game.Core.Popups;
 
 /// <summary>
 /// Base of every dialog: it pops in and out with the shared animations and locks the scene's input while it
 /// moves. Closing with <see cref="Hide"/> takes it off the scene's popup stack; <see cref="LightHide"/> does not.
+/// Every showing or hiding first ends the one still running, without its completion: a backend answer or a
+/// popup closed above it can ask for the next move mid-way, and the earlier move must not finish over it.
 /// </summary>
 public class Popup : UIFacade, IPopup
 {
@@ -42,6 +45,7 @@ public class Popup : UIFacade, IPopup
     /// <summary>Leaves the popup stack (showing the popup below when this one was on top) and pops out.</summary>
     public virtual void Hide(Action? onComplete = null)
     {
+        StopMoving();
         InputController.SetActive(false);
         PopupHandler.HideOpenPopup(this);
         PopOut(onComplete);
@@ -50,16 +54,20 @@ public class Popup : UIFacade, IPopup
     /// <summary>Pops out but stays on the popup stack.</summary>
     public virtual void LightHide(Action? onComplete = null)
     {
+        StopMoving();
         InputController.SetActive(false);
         PopOut(onComplete);
     }
 
     private void PrepareToShow()
     {
+        StopMoving();
         SetScaleTo0();
         GameObject.SetActive(true);
         InputController.SetActive(false);
     }
+
+    private void StopMoving() => Rect.KillTweens();
 
     private void PopIn(Action? onComplete) => Animations.ShowPopup(this, () =>
     {

@@ -34,6 +34,8 @@ public sealed class CitiesManager : CommonManager
         var city = _dataProvider.GetCity(AlreadySpawned, _lastRegion, out var cityRegion);
         if (city is null || cityRegion is null)
         {
+            // No question follows: the last city's name must not stay on screen as if it were asked.
+            _citiesUIManager.UpdateCityLabel(string.Empty);
             return null;
         }
 

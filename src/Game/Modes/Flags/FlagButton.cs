@@ -56,24 +56,29 @@ public class FlagButton : UIButton, IPointerDownHandler, IPointerUpHandler
             ?? throw MissingPart(nameof(AnswerButtonImage));
     }
 
+    /// <summary>Shrinks the flag while it is held; a flag that takes no answer yet (the grid still drops in) does not react.</summary>
     public virtual void OnPointerDown(PointerEventData eventData)
     {
+        if (!_isInteractable)
+        {
+            return;
+        }
+
         FlagImage.PlayPressedAnimation();
         Frame.PlayPressedAnimation();
     }
 
-    /// <summary>Answers when released over this button's own hit area while it is interactable; a release anywhere else springs the flag back.</summary>
+    /// <summary>
+    /// Answers when released over this button's own hit area while it is interactable; any other release springs
+    /// the flag back, so a flag pressed before it could answer never stays shrunk.
+    /// </summary>
     public virtual void OnPointerUp(PointerEventData eventData)
     {
         ArgumentNullException.ThrowIfNull(eventData);
         var parent = eventData.HitObject?.Transform.Parent;
-        if (parent is not null && string.Equals(parent.GameObject.Name, Name, StringComparison.Ordinal))
+        if (_isInteractable && parent is not null && string.Equals(parent.GameObject.Name, Name, StringComparison.Ordinal))
         {
-            if (_isInteractable)
-            {
-                CheckAnswer();
-            }
-
+            CheckAnswer();
             return;
         }
 

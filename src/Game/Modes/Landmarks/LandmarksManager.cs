@@ -34,6 +34,7 @@ public sealed class LandmarksManager : CommonManager
         var picture = _dataProvider.GetLandmarkPicture(AlreadySpawned, _lastRegion, out var name, out var region);
         if (picture is null || name is null || region is null)
         {
+            // No question follows: the last landmark's picture must not stay on screen as if it were asked.
             _landmarksUIManager.HideLandmarkPicture();
             return null;
         }

@@ -12,6 +12,7 @@ public sealed class LandmarksUIManager : CommonUIManager
 {
     private readonly LandmarkPicture _landmarkPicture;
     private readonly SignalBus _signalBus;
+    private bool _areQuestionsOver;
 
     /// <summary>Keeps the picture and subscribes at once, so the frame is shown before the map draws the first question.</summary>
     public LandmarksUIManager(StageHud hud, PopupHandler popupHandler, LandmarkPicture landmarkPicture, SignalBus signalBus)
@@ -25,13 +26,17 @@ public sealed class LandmarksUIManager : CommonUIManager
     /// <summary>Shows the picture's frame when the stage starts and hides it, with the map, at time-up.</summary>
     public void Initialize()
     {
-        _signalBus.Subscribe<StageStartedSignal>(() => _landmarkPicture.SetActive(true));
+        _signalBus.Subscribe<StageStartedSignal>(() => _landmarkPicture.SetActive(!_areQuestionsOver));
         _signalBus.Subscribe<TimeUpSignal>(() => _landmarkPicture.SetActive(false));
+    }
+
+    /// <summary>Hides the picture for the rest of the stage, once no question can be built.</summary>
+    public void HideLandmarkPicture()
+    {
+        _areQuestionsOver = true;
+        _landmarkPicture.SetActive(false);
     }
 
     /// <summary>Puts <paramref name="picture"/> in the frame and pops it.</summary>
     public void UpdateLandmarkPicture(Sprite picture) => _landmarkPicture.SetSprite(picture, null);
-
-    /// <summary>Hides the picture's frame for the rest of the stage, once no question is left to show in it.</summary>
-    public void HideLandmarkPicture() => _landmarkPicture.SetActive(false);
 }

@@ -173,14 +173,27 @@ public abstract class RegionsContainer : UIFacade
             return;
         }
 
-        switch (signal.Point)
+        if (signal.Point is not (0 or 1))
         {
-            case 0:
-                LocationIndicator.Appear(Target.Position, HINT_APPEAR_DURATION);
-                break;
-            case 1:
-                LocationIndicator.Shrink(HINT_SHRINK_PERCENTAGE, Target.Position, HINT_SHRINK_DURATION);
-                break;
+            return;
+        }
+
+        // A place whose marker the map lacks gets no hint; its tap is ignored as well.
+        if (FindRegion(currentRegion)?.GetTarget() is not { } target)
+        {
+            ExceptionHandler.LogError(
+                $"The Mentor's hint for '{Manager.Subject}' cannot be shown: the region '{currentRegion}' has no marker of that name.",
+                new InvalidOperationException("the asked place has no marker on its map"));
+            return;
+        }
+
+        if (signal.Point == 0)
+        {
+            LocationIndicator.Appear(target.Position, HINT_APPEAR_DURATION);
+        }
+        else
+        {
+            LocationIndicator.Shrink(HINT_SHRINK_PERCENTAGE, target.Position, HINT_SHRINK_DURATION);
         }
     }
 

@@ -1,4 +1,5 @@
 using AtlasRun.Engine.Mathematics;
+using AtlasRun.Engine.Ui;
 using AtlasRun.Game.Stage.Indicators;
 using AtlasRun.Game.Stage.Ui;
 using AtlasRun.Tweening;
@@ -117,15 +118,32 @@ public sealed partial class StageAnimations
         var settings = _settings.BonusPoints;
         var text = bonus.Text;
         StopShowing(bonus);
+        // The label's plate, if it has one, fades with the number.
+        var plate = bonus.GameObject.GetComponent<Image>();
+        if (plate is not null)
+        {
+            plate.KillTweens();
+            RestoreColor(plate);
+            RememberColor(plate);
+        }
+
         RememberColor(text);
         ScaleTo(bonus.Rect, 1f, settings.ShowDuration)
             .SetEase(settings.Ease)
-            .OnComplete(() => text.FadeTo(0f, settings.HideDuration)
-                .SetDelay(settings.PauseDuration)
-                .OnComplete(() =>
-                {
-                    bonus.GameObject.SetActive(false);
-                    RestoreColor(text);
-                }));
+            .OnComplete(() =>
+            {
+                plate?.FadeTo(0f, settings.HideDuration).SetDelay(settings.PauseDuration);
+                text.FadeTo(0f, settings.HideDuration)
+                    .SetDelay(settings.PauseDuration)
+                    .OnComplete(() =>
+                    {
+                        bonus.GameObject.SetActive(false);
+                        RestoreColor(text);
+                        if (plate is not null)
+                        {
+                            RestoreColor(plate);
+                        }
+                    });
+            });
     }
 }

@@ -64,7 +64,8 @@ public sealed class AnswerTimer : IInitializable, ITickable
             return;
         }
 
-        _signalBus.Fire(new ReductionPointReachedSignal { Point = _currentPoint });
-        _currentPoint++;
+        // The point is passed before it is announced, so a handler that fails cannot make it announce again every frame.
+        var point = _currentPoint++;
+        _signalBus.Fire(new ReductionPointReachedSignal { Point = point });
     }
 }

@@ -7,7 +7,9 @@ using AtlasRun.Game.Core.Ui;
 using AtlasRun.Game.Stage.Animations;
 using AtlasRun.Game.Stage.Clock;
 using AtlasRun.Game.Stage.Feedback;
+using AtlasRun.Game.Backend;
 using AtlasRun.Game.Stage.Indicators;
+using AtlasRun.Game.Stage.Leaderboards;
 using AtlasRun.Game.Stage.Layout;
 using AtlasRun.Game.Stage.Popups;
 using AtlasRun.Game.Stage.Scoring;
@@ -19,8 +21,8 @@ using StageTimer = AtlasRun.Game.Stage.Clock.Timer;
 namespace AtlasRun.Game.Stage.Installers;
 
 /// <summary>
-/// What every stage scene shares: its settings, its HUD objects, the answer clock, the score system, the stage
-/// animations, the answer-mark factory and the stage signals. The mode's own installer adds the answer signals,
+/// What every stage scene shares: its settings, its HUD objects and popups, the in-stage leaderboard, the answer
+/// clock, the score system, the stage animations, the answer-mark and leaderboard-row factories and the stage signals. The mode's own installer adds the answer signals,
 /// the stage manager and the UI manager.
 /// </summary>
 public sealed class StageInstaller : SceneInstaller<StageSceneObjects>
@@ -62,6 +64,10 @@ public sealed class StageInstaller : SceneInstaller<StageSceneObjects>
         Container.Bind<Badge>().FromInstance(hud.Badge);
         Container.Bind<BonusPoints>().FromInstance(hud.BonusPoints);
         Container.Bind<StageCompletePopup>().FromInstance(hud.StageCompletePopup);
+        Container.Bind<RewardPopup>().FromInstance(hud.RewardPopup);
+        Container.Bind<PausePopup>().FromInstance(hud.PausePopup);
+        Container.Bind<StageBottomBar>().FromInstance(hud.BottomBar);
+        Container.Bind<Leaderboard>().FromInstance(hud.Leaderboard);
     }
 
     private void BindClasses()
@@ -73,9 +79,13 @@ public sealed class StageInstaller : SceneInstaller<StageSceneObjects>
         Container.Bind<StageAnimations>().AsSingle();
     }
 
-    private void BindFactories() =>
+    private void BindFactories()
+    {
         Container.BindFactory<GameObject, RectTransform, bool, float, AnswerIndicator, AnswerIndicator.Factory>()
             .FromFactory<AnswerIndicatorFactory>();
+        Container.BindFactory<GameObject, RectTransform, PlayerData, Player, Player.Factory>()
+            .FromFactory<PlayerFactory>();
+    }
 
     private void DeclareSignals()
     {

@@ -9,17 +9,28 @@ using static AtlasRun.Game.Stage.Layout.StageLayoutKit;
 namespace AtlasRun.Game.Stage.Layout;
 
 /// <summary>
-/// The answer sign in the middle of the play area, with the streak-bonus label above it. The badge sits
-/// beside the checkmark rather than below it in the hierarchy, so it keeps its own colours and does not fade.
+/// The answer sign over the question, just under the HUD band, with the streak badge at its right and the
+/// streak-bonus label at its left: the answers below (flags, name buttons, the map) stay readable while they
+/// flash, and neither the badge's number nor the label lies on the sign or on a question's outline. The badge
+/// sits beside the checkmark rather than below it in the hierarchy, so it keeps its own colours and does not
+/// fade; the bonus label carries its own dark plate.
 /// </summary>
 internal sealed class AnswerSignLayout
 {
-    private const float SIGN_SIZE = 360f;
+    private const float SIGN_SIZE = 240f;
+
+    /// <summary>Where the sign's centre lies: this far below the top of the screen, between the HUD band and the answers.</summary>
+    public const float SIGN_DEPTH = HudBandLayout.HEIGHT + 30f + SIGN_SIZE / 2f;
+
+    private const float SIDE_OFFSET = 300f;
+
+    private static readonly Color PlateColor = Color.FromHex("#132847").WithAlpha(0.9f);
 
     private AnswerSignLayout(StageLayoutKit kit, RectTransform parent)
     {
         var centre = new Vector2(0.5f, 0.5f);
-        var sign = Place("AnswerSign", parent, centre, new Vector2(0f, 60f), new Vector2(SIGN_SIZE, SIGN_SIZE));
+        var top = new Vector2(0.5f, 1f);
+        var sign = Place("AnswerSign", parent, top, new Vector2(0f, -SIGN_DEPTH), new Vector2(SIGN_SIZE, SIGN_SIZE));
 
         var checkmark = Stretched("Checkmark", sign.Transform);
         kit.Picture(checkmark, "sign_correct", Color.White);
@@ -31,7 +42,7 @@ internal sealed class AnswerSignLayout
         X = cross.AddComponent<X>();
         cross.SetActive(false);
 
-        var badge = Place("Badge", sign.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -50f), new Vector2(480f, 110f));
+        var badge = Place("Badge", sign.Transform, centre, new Vector2(SIDE_OFFSET, 0f), new Vector2(300f, 100f));
         kit.Picture(badge, "ribbon", Streak);
         var badgeText = kit.Label(Stretched("Text", badge.Transform), string.Empty, 52f, Color.White);
         badgeText.RichText = true;
@@ -41,8 +52,11 @@ internal sealed class AnswerSignLayout
 
         AnswerSign = sign.AddComponent<AnswerSign>();
 
-        var bonus = Place("BonusPoints", parent, centre, new Vector2(0f, 330f), new Vector2(400f, 110f));
-        kit.Label(bonus, "+0", 88f, Accent);
+        var bonus = Place("BonusPoints", parent, top, new Vector2(-SIDE_OFFSET, -SIGN_DEPTH), new Vector2(260f, 110f));
+        // The plate comes first on the object, so it is drawn under the number: the label reads on the
+        // Borders outline, which is the label's own yellow, as on any other backdrop.
+        Panel(bonus, PlateColor, 55f);
+        kit.Label(bonus, "+0", 80f, Accent);
         BonusPoints = bonus.AddComponent<BonusPoints>();
         bonus.SetActive(false);
     }

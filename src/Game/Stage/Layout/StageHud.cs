@@ -5,6 +5,7 @@ using AtlasRun.Game.Stage.Animations;
 using AtlasRun.Game.Stage.Clock;
 using AtlasRun.Game.Stage.Feedback;
 using AtlasRun.Game.Stage.Indicators;
+using AtlasRun.Game.Stage.Leaderboards;
 using AtlasRun.Game.Stage.Popups;
 using AtlasRun.Game.Stage.Ui;
 using StageTimer = AtlasRun.Game.Stage.Clock.Timer;
@@ -14,7 +15,8 @@ namespace AtlasRun.Game.Stage.Layout;
 /// <summary>
 /// What the stage layout put in a scene, for the stage's installers and the modes: the three canvases, the
 /// areas a mode fills (<see cref="QuestionArea"/> on the gameplay canvas, <see cref="AnswerArea"/> in the lower
-/// half), <see cref="BottomBar"/> for the pause button, <see cref="PopupLayer"/> for the stage's popups, and every HUD widget with its parts.
+/// half), the bottom bar with the pause button and the in-stage leaderboard, <see cref="PopupLayer"/> with the
+/// stage's popups, and every HUD widget with its parts.
 /// </summary>
 public sealed record StageHud(
     GameplayCanvas GameplayCanvas,
@@ -40,5 +42,8 @@ public sealed record StageHud(
     GameObject CorrectAnswerTemplate,
     GameObject WrongAnswerTemplate,
     StageCompletePopup StageCompletePopup,
-    RectTransform BottomBar,
+    PausePopup PausePopup,
+    RewardPopup RewardPopup,
+    StageBottomBar BottomBar,
+    Leaderboard Leaderboard,
     LoadingBar LoadingBar);

@@ -12,8 +12,9 @@ namespace AtlasRun.Game.Stage.Layout;
 /// <summary>
 /// Adds what every stage scene shows to a scene's shared layout, every reference wired, and returns them as one
 /// record, <see cref="StageHud"/>: the gameplay canvas with the question area and the answer area in the lower half, the
-/// foreground canvas with the HUD band, the answer sign, the countdown and the time-up banner, and the popup
-/// canvas with the stage-complete popup and the answer-mark templates. The stage canvases lie under the
+/// foreground canvas with the HUD band, the answer sign, the bottom bar with the pause button and the in-stage
+/// leaderboard, the countdown and the time-up banner, and the popup canvas with the stage-complete, pause and
+/// reward popups and the answer-mark templates. The stage canvases lie under the
 /// shared popups and loading bar, which stay on top.
 /// </summary>
 internal static class StageLayout
@@ -22,7 +23,6 @@ internal static class StageLayout
     public const float ANSWER_AREA_TOP = 0.52f;
 
     private const float MARGIN = 40f;
-    private static readonly Color PopupColor = Color.FromHex("#F4F6FA");
 
     /// <summary>Lays out the stage's HUD in <paramref name="shared"/>'s scene and returns what it made.</summary>
     public static StageHud Build(SceneLayout shared)
@@ -43,15 +43,14 @@ internal static class StageLayout
 
         var hud = HudBandLayout.Build(kit, foreground.Transform);
         var sign = AnswerSignLayout.Build(kit, foreground.Transform);
-        var bottomBar = BottomBarLayout.Build(foreground.Transform);
+        var bottomBar = BottomBarLayout.Build(kit, context.Assets, foreground.Transform);
         var overlays = StageOverlaysLayout.Build(kit, context.Assets, foreground.Transform);
 
         var popupLayer = Stretched("StagePopups", popups.Transform).Transform;
-        var stageComplete = Place("StageCompletePopup", popupLayer, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 1200f));
-        Panel(stageComplete, PopupColor, 40f);
-        var stageCompletePopup = stageComplete.AddComponent<StageCompletePopup>();
-        stageComplete.SetActive(false);
         var templates = AnswerIndicatorTemplates.Build(kit, popups.Transform);
+        var stageCompletePopup = StageCompletePopupLayout.Build(kit, popupLayer, templates);
+        var pausePopup = PausePopupLayout.Build(kit, popupLayer);
+        var rewardPopup = RewardPopupLayout.Build(kit, popupLayer);
 
         return new StageHud(
             gameplay,
@@ -77,7 +76,10 @@ internal static class StageLayout
             templates.Correct,
             templates.Wrong,
             stageCompletePopup,
+            pausePopup,
+            rewardPopup,
             bottomBar.Bar,
+            bottomBar.Leaderboard,
             shared.LoadingBar);
     }
 

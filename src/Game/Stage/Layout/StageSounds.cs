@@ -3,7 +3,7 @@ using Music = AtlasRun.Game.Core.GameConstants.Audio.Music;
 
 namespace AtlasRun.Game.Stage.Layout;
 
-/// <summary>The sounds every stage scene plays, whatever its mode: the music, the clocks, the answers, the HUD and the stage-complete popup.</summary>
+/// <summary>The sounds every stage scene plays, whatever its mode: the music, the clocks, the answers, the HUD, the leaderboard and the stage's popups.</summary>
 internal static class StageSounds
 {
     public static readonly IReadOnlyList<string> Names =
@@ -22,5 +22,7 @@ internal static class StageSounds
         FX.LEADERBOARD_HIT,
         FX.STAR_HIT,
         FX.STOP_SIGN_HIT,
+        FX.LARGE_BUTTON,
+        FX.COINS,
     ];
 }

@@ -44,4 +44,22 @@ public sealed class CitiesStageTests
         Assert.True(run.EventSystem.Enabled);
         Assert.Equal(0, run.Manager.CorrectlyAnsweredInRow);
     }
+
+    [Fact]
+    public void With_the_mentor_a_city_that_has_no_marker_gets_no_hint_and_the_answer_clock_keeps_running()
+    {
+        using var run = new MapStageRun(
+            Scene.Cities,
+            scene => CitiesSceneLayout.Build(scene, CitiesOf("Atlantis@europe"), CitiesSpawning(Repeat(1, 5))),
+            AtlasRun.Game.Stage.PowerupType.Mentor);
+        run.RunUntil(() => run.Manager.Subject == "Atlantis" && run.EventSystem.Enabled, 6f);
+
+        run.Host.RunSeconds(16f);
+
+        Assert.False(run.Indicator.GameObject.ActiveSelf);
+        var errors = run.Host.LogSink.Messages(AtlasRun.Engine.Logging.LogLevel.Error);
+        Assert.Equal(2, errors.Count(m => m.Contains("hint for 'Atlantis' cannot be shown", StringComparison.Ordinal)));
+        Assert.Equal(2, errors.Count());
+        Assert.InRange(run.Container.Resolve<AtlasRun.Game.Stage.Clock.AnswerTimer>().GetElapsed(), 15.5f, 17f);
+    }
 }

@@ -49,14 +49,28 @@ public sealed class FlagsAnswerTests : FlagsStageFixture
         var right = RightButton;
         var subject = Manager.Subject;
 
-        Host.Click(WrongButton.GameObject);
-        Run(0.5f);
+        var wrong = WrongButton;
+        var picture = right.GetComponentInChildren<AnswerButtonImage>()!;
+        var rest = picture.Rect.LocalPosition.Y;
+        var (rise, rightPop, wrongPop) = (0f, 0f, 0f);
+
+        Host.Click(wrong.GameObject);
+        for (var elapsed = 0f; elapsed < 0.5f; elapsed += Host.FixedDelta)
+        {
+            Run(Host.FixedDelta);
+            rise = Math.Max(rise, picture.Rect.LocalPosition.Y - rest);
+            rightPop = Math.Max(rightPop, FrameOf(right).Rect.LocalScale.X);
+            wrongPop = Math.Max(wrongPop, FrameOf(wrong).Rect.LocalScale.X);
+        }
 
         Assert.Equal([true, false], Answers);
         Assert.Equal(0, Manager.CorrectlyAnsweredInRow);
         Assert.Equal(120, Scores.TotalScore);
         Assert.True(SceneContainer.Resolve<X>().GameObject.ActiveSelf);
-        Assert.Equal(StageLayoutKit.Good, right.GetComponentInChildren<AnswerButtonFrame>()!.Image.Color);
+        // Only pointing the right flag out bobs its picture and pops its frame green, whichever flag was right before.
+        Assert.Equal(5f, rise, 1);
+        Assert.True(rightPop > 1.2f && wrongPop > 1.2f, $"both frames pop: right {rightPop}, wrong {wrongPop}");
+        Assert.Equal((StageLayoutKit.Good, StageLayoutKit.Bad), (FrameOf(right).Image.Color, FrameOf(wrong).Image.Color));
 
         RunUntil(() => IsAnswerable && Manager.AlreadySpawned.Count == 3);
         Assert.NotEqual(subject, Manager.Subject);
@@ -99,6 +113,25 @@ public sealed class FlagsAnswerTests : FlagsStageFixture
     }
 
     [Fact]
+    public void A_click_on_a_flag_while_the_grid_drops_in_leaves_it_at_full_size_for_the_question()
+    {
+        StartStage();
+        RunToFirstQuestion();
+        Host.Click(RightButton.GameObject);
+        RunUntil(() => Manager.AlreadySpawned.Count == 2 && IsInputOn);
+        Run(0.2f);
+        Assert.False(IsAnswerable);
+
+        Host.Click(RightButton.GameObject);
+        Run(0.3f);
+        RunUntil(() => IsAnswerable);
+        Run(0.8f);
+
+        Assert.Equal([true], Answers);
+        Assert.All(Shown, b => Assert.Equal(1f, b.GetComponentInChildren<AnswerButtonImage>()!.Rect.LocalScale.X, 0.01f));
+    }
+
+    [Fact]
     public void A_release_outside_the_flag_springs_it_back_and_answers_nothing()
     {
         StartStage();
@@ -132,6 +165,8 @@ public sealed class FlagsAnswerTests : FlagsStageFixture
         Assert.Equal(bonusPoints > 0, SceneContainer.Resolve<BonusPoints>().GameObject.ActiveSelf);
         Assert.True(SceneContainer.Resolve<Badge>().GameObject.ActiveSelf);
     }
+
+    private static AnswerButtonFrame FrameOf(FlagButton button) => button.GetComponentInChildren<AnswerButtonFrame>()!;
 
     // The committed scoring with the Flags streak bonuses replaced by one row.
     private static string ScoringWithBonus(int answersInRow, int bonusPoints)

@@ -20,15 +20,15 @@ public sealed class LandmarksStageTests
 
         run.RunUntil(() => run.IsAnswerable, 6f);
         Assert.True(frame.GameObject.ActiveSelf);
-        Assert.Equal(LandmarksAnimations.PICTURE_START_SCALE, frame.LocalScale.X, 2);
+        Assert.Equal(0.65f, frame.LocalScale.X, 2);
         var first = picture.Image.Sprite;
         Assert.NotNull(first);
-        run.Host.RunSeconds(LandmarkPicture.POP_DURATION);
+        run.Host.RunSeconds(0.4f);
         Assert.Equal(1f, frame.LocalScale.X, 3);
 
         run.AnswerAndWait(r => r.TapTarget());
         Assert.NotSame(first, picture.Image.Sprite);
-        Assert.InRange(frame.LocalScale.X, LandmarksAnimations.PICTURE_START_SCALE, 1.2f);
+        Assert.InRange(frame.LocalScale.X, 0.65f, 1.2f);
     }
 
     [Theory]
@@ -55,7 +55,7 @@ public sealed class LandmarksStageTests
         run.Host.RunSeconds(0.2f);
         Assert.True(caption.GameObject.ActiveSelf);
         Assert.Equal(subject, caption.Text.Content);
-        Assert.InRange(Vector2.Distance(caption.Rect.Position, run.TargetPin.Rect.Position + RegionsContainer.CaptionOffset), 0f, 0.01f);
+        Assert.InRange(Vector2.Distance(caption.Rect.Position, run.TargetPin.Rect.Position + new Vector2(0f, -0.35f)), 0f, 0.01f);
         run.Host.RunSeconds(0.95f);
         Assert.False(caption.GameObject.ActiveSelf);
     }

@@ -152,6 +152,24 @@ public sealed class MapStageTests
 
     [Theory]
     [MemberData(nameof(Stages))]
+    public void A_question_that_cannot_be_built_takes_the_last_city_name_or_landmark_picture_off_the_screen(Scene stage)
+    {
+        using var run = MapStages.StartWithQuestions(stage, 1);
+        run.RunToFirstQuestion();
+        var question = QuestionDisplay(run);
+        Assert.True(question());
+
+        run.TapTarget();
+        run.Host.RunSeconds(MapStageRun.FEEDBACK_SECONDS);
+
+        Assert.True(run.Map.HasEndedQuestions);
+        Assert.False(question());
+        run.RunUntil(() => run.Signals.Contains("TimeUpSignal"), 62f);
+        Assert.False(question());
+    }
+
+    [Theory]
+    [MemberData(nameof(Stages))]
     public void With_the_mentor_the_hint_circles_the_target_at_ten_seconds_and_narrows_at_fifteen(Scene stage)
     {
         using var run = MapStages.Start(stage, PowerupType.Mentor);
@@ -235,5 +253,18 @@ public sealed class MapStageTests
         run.Host.RunSeconds(MapStageRun.REGION_POP_SECONDS);
         run.TapTarget();
         Assert.Single(run.AnswerSignals);
+    }
+
+    // Whether the question's own display shows something: the Cities label's name, the Landmarks picture in its frame.
+    private static Func<bool> QuestionDisplay(MapStageRun run)
+    {
+        if (run.Stage == Scene.Cities)
+        {
+            var label = run.Container.Resolve<AtlasRun.Game.Modes.Cities.CityLabel>();
+            return () => label.Text.GameObject.ActiveInHierarchy && label.Text.Content.Length > 0;
+        }
+
+        var picture = run.Container.Resolve<AtlasRun.Game.Modes.Landmarks.LandmarkPicture>();
+        return () => picture.GameObject.ActiveInHierarchy && picture.Image.Sprite is not null;
     }
 }

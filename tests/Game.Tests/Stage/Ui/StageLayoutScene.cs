@@ -9,7 +9,12 @@ using AtlasRun.Game.Core.Animations;
 using AtlasRun.Game.Core.Audio;
 using AtlasRun.Game.Core.Popups;
 using AtlasRun.Game.Core.SceneLoading;
+using AtlasRun.Game.Core.Installers;
 using AtlasRun.Game.Core.Ui;
+using AtlasRun.Game.Menu.Shop;
+using AtlasRun.Game.Services.Ads;
+using AtlasRun.Game.Tests.Backend;
+using AtlasRun.Game.Tests.Services;
 using AtlasRun.Game.Data;
 using AtlasRun.Game.Scenes;
 using AtlasRun.Game.Stage.Installers;
@@ -33,7 +38,8 @@ internal sealed class StageLayoutScene : IDisposable
     public StageLayoutScene()
     {
         PersistentData.ResetForTests();
-        ProjectContext.Install(Host.Context, new DelegateInstaller(SignalBusInstaller.Install));
+        var online = new ScriptedOnline(Host.Context);
+        ProjectContext.Install(Host.Context, new SignalsInstaller(), online.Installer, new ShopServicesInstaller(Host.Context), new AdInstaller());
         Host.Context.Scenes.Register(Scene.Flags.ToString(), Build);
         SceneLoader.Attach(Host.Context);
         Host.Context.Start(Scene.Flags.ToString());
@@ -65,6 +71,7 @@ internal sealed class StageLayoutScene : IDisposable
             c.BindInterfacesAndSelfTo<InputController>().AsSingle();
             c.Bind<CommonAnimations>().AsSingle();
             c.Bind<PopupHandler>().AsSingle();
+            c.Bind<ShopPopup>().FromInstance(ShopPopupLayout.Build(shared));
             c.Bind<RectTransform>().FromComponentOnSameObject();
             c.Bind<Text>().FromComponentOnSameObject();
             c.Bind<Image>().FromComponentOnSameObject();
@@ -76,6 +83,7 @@ internal sealed class StageLayoutScene : IDisposable
             c.DeclareSignal<AnswerSelectedSignal>();
             c.DeclareSignal<AnswerSelectionCompleteSignal>();
         }));
+        shared.AddBackendInstaller();
         var installer = shared.AddInstaller<StageInstaller>();
         installer.SetReferences(new StageSceneObjects(
             new StageSettingsAssets(settings.LoadScoreSystemSettings(), settings.LoadRewardSettings(), settings.LoadStageAnimationSettings()),
