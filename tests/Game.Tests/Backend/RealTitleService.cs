@@ -13,9 +13,11 @@ internal sealed class RealTitleService : IDisposable
 {
     private readonly ServiceDatabase _database;
     private readonly DesktopTitleService _service;
+    private readonly IMainThreadDispatcher _dispatcher;
 
     public RealTitleService(IMainThreadDispatcher dispatcher)
     {
+        _dispatcher = dispatcher;
         Folder = System.IO.Directory.CreateTempSubdirectory("atlasrun-backend-").FullName;
         _database = ServiceDatabase.Open(Path.Combine(Folder, ServiceDatabase.FILE_NAME));
         Directory = new ProfileDirectory(_database);
@@ -49,6 +51,26 @@ internal sealed class RealTitleService : IDisposable
     /// <summary>A social log-in answer for a profile of the directory, as the social service gives it.</summary>
     public SocialLogInResult LogInAs(SocialProfile profile) =>
         SocialLogInResult.Success(Directory.Issue(profile.SocialId, DesktopSocialService.KnownPermissions));
+
+    /// <summary>
+    /// Another player's own client of the same title service, signing in with <paramref name="profile"/>'s social
+    /// log-in (making the account on first use); its answers come on later frames, as the game's do.
+    /// </summary>
+    public Platform.Title.Client.TitleClient SignIn(SocialProfile profile)
+    {
+        var client = new Platform.Title.Client.TitleClient(_service.Server, _dispatcher, FaultPlan.None);
+        var token = Directory.Issue(profile.SocialId, DesktopSocialService.KnownPermissions).TokenString;
+        client.LoginWithFacebook(new() { AccessToken = token, CreateAccount = true }, null, null);
+        return client;
+    }
+
+    /// <summary>A rewarded ad's voucher signed with the ad network's key of this data folder, as a watched ad gives it.</summary>
+    public string AdVoucher(string placement)
+    {
+        using var key = SigningKeyFile.LoadOrCreate(Path.Combine(Folder, DesktopTitleService.ADS_KEY_FILE));
+        var voucher = new AdRewardVoucher(Guid.NewGuid().ToString("N"), placement, DateTimeOffset.UtcNow);
+        return SignedToken.Create(key, voucher.ToPayload());
+    }
 
     public void Dispose()
     {
