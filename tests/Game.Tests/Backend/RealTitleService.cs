@@ -8,24 +8,32 @@ using AtlasRun.Game.Tests.Modes;
 
 namespace AtlasRun.Game.Tests.Backend;
 
-/// <summary>The desktop's title service over a temporary data folder with its own database and social profiles.</summary>
+/// <summary>
+/// The desktop's title service over a temporary data folder with its own database and social profiles, or over
+/// a data folder the test keeps (to play the next start of the game on it), with the faults of <c>faults</c>.
+/// </summary>
 internal sealed class RealTitleService : IDisposable
 {
     private readonly ServiceDatabase _database;
     private readonly DesktopTitleService _service;
     private readonly IMainThreadDispatcher _dispatcher;
+    private readonly bool _ownsFolder;
 
-    public RealTitleService(IMainThreadDispatcher dispatcher)
+    public RealTitleService(IMainThreadDispatcher dispatcher, string? folder = null, FaultPlan? faults = null)
     {
         _dispatcher = dispatcher;
-        Folder = System.IO.Directory.CreateTempSubdirectory("atlasrun-backend-").FullName;
+        _ownsFolder = folder is null;
+        Folder = folder ?? System.IO.Directory.CreateTempSubdirectory("atlasrun-backend-").FullName;
         _database = ServiceDatabase.Open(Path.Combine(Folder, ServiceDatabase.FILE_NAME));
         Directory = new ProfileDirectory(_database);
         SigningKeyFile.LoadOrCreate(Path.Combine(Folder, DesktopTitleService.STORE_KEY_FILE)).Dispose();
         SigningKeyFile.LoadOrCreate(Path.Combine(Folder, DesktopTitleService.ADS_KEY_FILE)).Dispose();
         using var assets = AssetsFolder.Committed();
-        _service = DesktopTitleService.Open(_database, Folder, assets.Root, Directory, dispatcher, FaultPlan.None);
+        _service = DesktopTitleService.Open(_database, Folder, assets.Root, Directory, dispatcher, faults ?? FaultPlan.None);
     }
+
+    /// <summary>The services' database of the data folder, which the desktop's store keeps its transactions in too.</summary>
+    public ServiceDatabase Database => _database;
 
     public string Folder { get; }
 
@@ -76,6 +84,11 @@ internal sealed class RealTitleService : IDisposable
     {
         _service.Dispose();
         _database.Dispose();
+        if (!_ownsFolder)
+        {
+            return;
+        }
+
         try
         {
             System.IO.Directory.Delete(Folder, recursive: true);
