@@ -32,6 +32,8 @@ internal sealed class SummarySceneLayout
     public static readonly Color MainRowColor = Color.FromHex("#FFE38A");
     public static readonly Color Muted = Color.FromHex("#5B6B84");
 
+    private static readonly Color PopupBackdrop = new(0f, 0f, 0f, 0.55f);
+
     private const float WIDTH = 960f;
     private const float VIEWPORT_HEIGHT = 580f;
 
@@ -216,23 +218,31 @@ internal sealed class SummarySceneLayout
         return burst;
     }
 
+    // The prompt covers the whole screen with a dimmed backdrop that takes every press, so its panel stands out
+    // from the score card of the same colour below it and nothing under it can be pressed; it pops in whole.
     private RateUsPopup AddRateUsPopup()
     {
-        var popup = _shared.AddPopup<RateUsPopup>("RateUsPopup");
-        popup.Transform.SizeDelta = new Vector2(900f, 760f);
-        _kit.Label(Place("Heading", popup.Transform, Top, new Vector2(0f, -90f), new Vector2(820f, 90f)), "Rate AtlasRun", 64f, CardText);
-        var message = _kit.Label(Place("Message", popup.Transform, Top, new Vector2(0f, -260f), new Vector2(800f, 220f)), RateUsPopup.MESSAGE, 42f, Muted, bold: false);
+        var go = Stretched("RateUsPopup", _shared.PopupLayer);
+        var backdrop = go.AddComponent<Image>();
+        backdrop.Color = PopupBackdrop;
+        backdrop.RaycastTarget = true;
+        var panel = Place("Panel", go.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 760f));
+        Panel(panel, CardColor, 40f).RaycastTarget = true;
+        var popup = go.AddComponent<RateUsPopup>();
+        go.SetActive(false);
+        _kit.Label(Place("Heading", panel.Transform, Top, new Vector2(0f, -90f), new Vector2(820f, 90f)), "Rate AtlasRun", 64f, CardText);
+        var message = _kit.Label(Place("Message", panel.Transform, Top, new Vector2(0f, -260f), new Vector2(800f, 220f)), RateUsPopup.MESSAGE, 42f, Muted, bold: false);
         message.HorizontalOverflow = HorizontalWrapMode.Wrap;
-        PopupButton(popup, "Rate", "Rate now", new Vector2(0f, -440f), Good, Color.White, popup.Rate);
-        PopupButton(popup, "NotNow", "Not now", new Vector2(-200f, -600f), BandColor, Color.White, popup.NotNow);
-        PopupButton(popup, "Never", "Never", new Vector2(200f, -600f), Muted, Color.White, popup.Never);
+        PopupButton(panel.Transform, "Rate", "Rate now", new Vector2(0f, -440f), Good, Color.White, popup.Rate);
+        PopupButton(panel.Transform, "NotNow", "Not now", new Vector2(-200f, -600f), BandColor, Color.White, popup.NotNow);
+        PopupButton(panel.Transform, "Never", "Never", new Vector2(200f, -600f), Muted, Color.White, popup.Never);
         return popup;
     }
 
-    private void PopupButton(RateUsPopup popup, string name, string label, Vector2 position, Color color, Color textColor, Action onClick)
+    private void PopupButton(RectTransform panel, string name, string label, Vector2 position, Color color, Color textColor, Action onClick)
     {
         var wide = name == "Rate";
-        var go = Place(name + "Button", popup.Transform, Top, position, new Vector2(wide ? 600f : 340f, 120f));
+        var go = Place(name + "Button", panel, Top, position, new Vector2(wide ? 600f : 340f, 120f));
         var background = Panel(go, color, 60f);
         background.RaycastTarget = true;
         var button = go.AddComponent<Button>();

@@ -8,22 +8,32 @@ using AtlasRun.Game.Tests.Modes;
 
 namespace AtlasRun.Game.Tests.Backend;
 
-/// <summary>The desktop's title service over a temporary data folder with its own database and social profiles.</summary>
+/// <summary>
+/// The desktop's title service over a temporary data folder with its own database and social profiles, or over
+/// a data folder the test keeps (to play the next start of the game on it), with the faults of <c>faults</c>.
+/// </summary>
 internal sealed class RealTitleService : IDisposable
 {
     private readonly ServiceDatabase _database;
     private readonly DesktopTitleService _service;
+    private readonly IMainThreadDispatcher _dispatcher;
+    private readonly bool _ownsFolder;
 
-    public RealTitleService(IMainThreadDispatcher dispatcher)
+    public RealTitleService(IMainThreadDispatcher dispatcher, string? folder = null, FaultPlan? faults = null)
     {
-        Folder = System.IO.Directory.CreateTempSubdirectory("atlasrun-backend-").FullName;
+        _dispatcher = dispatcher;
+        _ownsFolder = folder is null;
+        Folder = folder ?? System.IO.Directory.CreateTempSubdirectory("atlasrun-backend-").FullName;
         _database = ServiceDatabase.Open(Path.Combine(Folder, ServiceDatabase.FILE_NAME));
         Directory = new ProfileDirectory(_database);
         SigningKeyFile.LoadOrCreate(Path.Combine(Folder, DesktopTitleService.STORE_KEY_FILE)).Dispose();
         SigningKeyFile.LoadOrCreate(Path.Combine(Folder, DesktopTitleService.ADS_KEY_FILE)).Dispose();
         using var assets = AssetsFolder.Committed();
-        _service = DesktopTitleService.Open(_database, Folder, assets.Root, Directory, dispatcher, FaultPlan.None);
+        _service = DesktopTitleService.Open(_database, Folder, assets.Root, Directory, dispatcher, faults ?? FaultPlan.None);
     }
+
+    /// <summary>The services' database of the data folder, which the desktop's store keeps its transactions in too.</summary>
+    public ServiceDatabase Database => _database;
 
     public string Folder { get; }
 
@@ -50,10 +60,35 @@ internal sealed class RealTitleService : IDisposable
     public SocialLogInResult LogInAs(SocialProfile profile) =>
         SocialLogInResult.Success(Directory.Issue(profile.SocialId, DesktopSocialService.KnownPermissions));
 
+    /// <summary>
+    /// Another player's own client of the same title service, signing in with <paramref name="profile"/>'s social
+    /// log-in (making the account on first use); its answers come on later frames, as the game's do.
+    /// </summary>
+    public Platform.Title.Client.TitleClient SignIn(SocialProfile profile)
+    {
+        var client = new Platform.Title.Client.TitleClient(_service.Server, _dispatcher, FaultPlan.None);
+        var token = Directory.Issue(profile.SocialId, DesktopSocialService.KnownPermissions).TokenString;
+        client.LoginWithFacebook(new() { AccessToken = token, CreateAccount = true }, null, null);
+        return client;
+    }
+
+    /// <summary>A rewarded ad's voucher signed with the ad network's key of this data folder, as a watched ad gives it.</summary>
+    public string AdVoucher(string placement)
+    {
+        using var key = SigningKeyFile.LoadOrCreate(Path.Combine(Folder, DesktopTitleService.ADS_KEY_FILE));
+        var voucher = new AdRewardVoucher(Guid.NewGuid().ToString("N"), placement, DateTimeOffset.UtcNow);
+        return SignedToken.Create(key, voucher.ToPayload());
+    }
+
     public void Dispose()
     {
         _service.Dispose();
         _database.Dispose();
+        if (!_ownsFolder)
+        {
+            return;
+        }
+
         try
         {
             System.IO.Directory.Delete(Folder, recursive: true);

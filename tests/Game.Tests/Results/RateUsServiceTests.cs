@@ -51,12 +51,31 @@ public sealed class RateUsServiceTests : GameFixture
         Host.RunSeconds(1f);
 
         var popup = SceneContainer.Resolve<RateUsPopup>();
-        Host.Click(popup.Transform.Find(button)!.GameObject);
+        Host.Click(popup.Transform.Find("Panel")!.Find(button)!.GameObject);
         Host.RunSeconds(1f);
 
         Assert.Equal(status, PersistentData.UserData.RateUsStatus);
         Assert.Contains(Online.Title.RequestsOf<UpdateUserDataRequest>("UpdateUserData"), r => r.Data!.GetValueOrDefault("Rate Us Status") == status.ToString());
         Assert.False(popup.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_prompts_dimmed_backdrop_takes_the_presses_meant_for_the_scene_below()
+    {
+        StartSummary();
+        Host.RunSeconds(2f);
+        _review.RequestError = ReviewErrorCode.NotAvailable;
+        SceneContainer.Resolve<IRateUsService>().Show();
+        Host.RunSeconds(1f);
+
+        var popup = SceneContainer.Resolve<RateUsPopup>();
+        var backdrop = popup.GameObject.GetComponent<AtlasRun.Engine.Ui.Image>()!;
+        Assert.True(backdrop.Color.A is > 0f and < 1f);
+        Host.Click(Host.Context.Scenes.ActiveScene!.Find<AtlasRun.Game.Results.Reward.SummaryHomeButton>()!.GameObject);
+        Host.RunSeconds(0.5f);
+
+        Assert.Equal(Scene.Summary, AtlasRun.Game.Core.SceneLoading.SceneLoader.CurrentScene);
+        Assert.True(popup.GameObject.ActiveSelf);
     }
 
     [Fact]

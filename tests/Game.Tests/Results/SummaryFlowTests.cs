@@ -19,7 +19,8 @@ namespace AtlasRun.Game.Tests.Results;
 [Collection(StaticStateCollection.NAME)]
 public sealed class SummaryFlowTests : GameFixture
 {
-    private const float COUNTED = 0.72f + (13_450f / SummaryAnimations.SCORES_ANIMATION_SPEED);
+    internal const int RUN_TOTAL = 13_450;
+    internal const float COUNTED = 0.72f + (RUN_TOTAL / SummaryAnimations.SCORES_ANIMATION_SPEED);
 
     [Fact]
     public void A_run_that_passes_friends_counts_up_climbs_tells_each_passed_friend_once_pays_and_goes_home()
@@ -114,13 +115,19 @@ public sealed class SummaryFlowTests : GameFixture
         Assert.True(manager.IsFinished);
     }
 
-    private static void FinishRun(int best, params (string Id, int Best)[] friends)
+    /// <summary>The scores of a run just finished: 13,450 in all.</summary>
+    internal static void SetRunScores()
     {
         PersistentData.Gameplay.FlagsSessionScore = 4_200;
         PersistentData.Gameplay.BordersSessionScore = 3_650;
         PersistentData.Gameplay.CitiesSessionScore = 2_900;
         PersistentData.Gameplay.LandmarksSessionScore = 2_700;
-        PersistentData.Gameplay.SessionScore = 13_450;
+        PersistentData.Gameplay.SessionScore = RUN_TOTAL;
+    }
+
+    private static void FinishRun(int best, params (string Id, int Best)[] friends)
+    {
+        SetRunScores();
         PersistentData.Gameplay.PlayerAndFriends.Add(new PlayerData { PlayFabID = "ada", Name = "Ada", IsMain = true, TotalScore = best });
         PersistentData.Gameplay.PlayerAndFriends.AddRange(friends.Select(f => new PlayerData { PlayFabID = f.Id, Name = f.Id, TotalScore = f.Best }));
     }
