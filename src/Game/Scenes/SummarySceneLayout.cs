@@ -32,8 +32,6 @@ internal sealed class SummarySceneLayout
     public static readonly Color MainRowColor = Color.FromHex("#FFE38A");
     public static readonly Color Muted = Color.FromHex("#5B6B84");
 
-    private static readonly Color PopupBackdrop = new(0f, 0f, 0f, 0.55f);
-
     private const float WIDTH = 960f;
     private const float VIEWPORT_HEIGHT = 580f;
 
@@ -222,20 +220,13 @@ internal sealed class SummarySceneLayout
     // from the score card of the same colour below it and nothing under it can be pressed; it pops in whole.
     private RateUsPopup AddRateUsPopup()
     {
-        var go = Stretched("RateUsPopup", _shared.PopupLayer);
-        var backdrop = go.AddComponent<Image>();
-        backdrop.Color = PopupBackdrop;
-        backdrop.RaycastTarget = true;
-        var panel = Place("Panel", go.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 760f));
-        Panel(panel, CardColor, 40f).RaycastTarget = true;
-        var popup = go.AddComponent<RateUsPopup>();
-        go.SetActive(false);
-        _kit.Label(Place("Heading", panel.Transform, Top, new Vector2(0f, -90f), new Vector2(820f, 90f)), "Rate AtlasRun", 64f, CardText);
-        var message = _kit.Label(Place("Message", panel.Transform, Top, new Vector2(0f, -260f), new Vector2(800f, 220f)), RateUsPopup.MESSAGE, 42f, Muted, bold: false);
+        var (popup, panel) = StagePopupKit.Add<RateUsPopup>(_shared.PopupLayer, "RateUsPopup", new Vector2(900f, 760f));
+        _kit.Label(Place("Heading", panel, Top, new Vector2(0f, -90f), new Vector2(820f, 90f)), "Rate AtlasRun", 64f, CardText);
+        var message = _kit.Label(Place("Message", panel, Top, new Vector2(0f, -260f), new Vector2(800f, 220f)), RateUsPopup.MESSAGE, 42f, Muted, bold: false);
         message.HorizontalOverflow = HorizontalWrapMode.Wrap;
-        PopupButton(panel.Transform, "Rate", "Rate now", new Vector2(0f, -440f), Good, Color.White, popup.Rate);
-        PopupButton(panel.Transform, "NotNow", "Not now", new Vector2(-200f, -600f), BandColor, Color.White, popup.NotNow);
-        PopupButton(panel.Transform, "Never", "Never", new Vector2(200f, -600f), Muted, Color.White, popup.Never);
+        PopupButton(panel, "Rate", "Rate now", new Vector2(0f, -440f), Good, Color.White, popup.Rate);
+        PopupButton(panel, "NotNow", "Not now", new Vector2(-200f, -600f), BandColor, Color.White, popup.NotNow);
+        PopupButton(panel, "Never", "Never", new Vector2(200f, -600f), Muted, Color.White, popup.Never);
         return popup;
     }
 
