@@ -7,8 +7,8 @@ namespace AtlasRun.Desktop;
 /// <summary>Every scene the executable can start at, registered on the context by name.</summary>
 internal static class DesktopScenes
 {
-    /// <summary>The scene started when no other was asked for. The stages are playable before the log-in exists.</summary>
-    public const string GameStartScene = nameof(Scene.Flags);
+    /// <summary>The scene started when no other was asked for: the start-up, which logs in and goes on to the menu.</summary>
+    public const string GameStartScene = nameof(Scene.Intro);
 
     /// <summary>Registers the scenes that are not the game's own; the game registers its scenes when it starts.</summary>
     public static void Register(EngineContext context)

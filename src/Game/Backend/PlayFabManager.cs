@@ -1,6 +1,9 @@
 using System.Globalization;
 using AtlasRun.Container;
 using AtlasRun.Container.Signals;
+using AtlasRun.Engine.Application;
+using AtlasRun.Game.Backend.Device;
+using AtlasRun.Game.Backend.Facebook;
 using AtlasRun.Game.Backend.Signals;
 using AtlasRun.Game.Core;
 using AtlasRun.Game.Core.Popups;
@@ -28,23 +31,43 @@ public sealed partial class PlayFabManager : IInitializable, IDisposable
 
     internal const int LEADERBOARD_SIZE = 100;
 
-    private readonly ITitleClient _titleClient;
+    private readonly PlayFabFacebookBridge _facebookBridge;
+    private readonly PlayFabDeviceService _deviceService;
     private readonly SignalBus _signalBus;
     private readonly PopupHandler _popupHandler;
     private readonly ErrorNotificationPopup _errorNotificationPopup;
     private readonly LoadingBar _loadingBar;
+    private readonly FacebookService _facebookService;
+    private readonly ITitleClient _titleClient;
+    private readonly ApplicationServices _application;
 
-    public PlayFabManager(ITitleClient titleClient, SignalBus signalBus, PopupHandler popupHandler, ErrorNotificationPopup errorNotificationPopup, LoadingBar loadingBar)
+    public PlayFabManager(
+        PlayFabFacebookBridge facebookBridge,
+        PlayFabDeviceService deviceService,
+        SignalBus signalBus,
+        PopupHandler popupHandler,
+        ErrorNotificationPopup errorNotificationPopup,
+        LoadingBar loadingBar,
+        FacebookService facebookService,
+        ITitleClient titleClient,
+        ApplicationServices application)
     {
-        _titleClient = titleClient;
+        _facebookBridge = facebookBridge;
+        _deviceService = deviceService;
         _signalBus = signalBus;
         _popupHandler = popupHandler;
         _errorNotificationPopup = errorNotificationPopup;
         _loadingBar = loadingBar;
+        _facebookService = facebookService;
+        _titleClient = titleClient;
+        _application = application;
     }
 
+    /// <summary>Subscribes the log-in outcome, the start-up (once the social service is ready) and the purchase follow-up.</summary>
     public void Initialize()
     {
+        _signalBus.Subscribe<StartUpCompleteSignal>(OnStartUpComplete);
+        _signalBus.Subscribe<FacebookInitializedSignal>(OnFacebookInitialized);
         _signalBus.Subscribe<IAPCompleteSignal>(OnIAPComplete);
     }
 

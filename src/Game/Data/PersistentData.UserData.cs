@@ -61,7 +61,7 @@ public static partial class PersistentData
 
         /// <summary>
         /// The device's log-in id, made and stored at the first read and the same afterwards until
-        /// <see cref="ClearCustomID"/>. It works as the account's credential, so it is never logged or shown.
+        /// <see cref="ClearCustomID"/>; a stored one that is empty, blank or not text is replaced by a new one. It works as the account's credential, so it is never logged or shown.
         /// </summary>
         public static string CustomID
         {
@@ -69,7 +69,14 @@ public static partial class PersistentData
             {
                 if (Store.HasKey(PreferenceKeys.CUSTOM_ID))
                 {
-                    return Store.GetString(PreferenceKeys.CUSTOM_ID);
+                    var stored = Store.GetString(PreferenceKeys.CUSTOM_ID);
+                    if (!string.IsNullOrWhiteSpace(stored))
+                    {
+                        return stored;
+                    }
+
+                    // An id that cannot sign in to anything is replaced; the value itself is never written out.
+                    Core.ExceptionHandler.LogWarning("The stored custom id is empty, blank or not text; a new one is made.", null);
                 }
 
                 var id = Guid.NewGuid().ToString("D", CultureInfo.InvariantCulture);

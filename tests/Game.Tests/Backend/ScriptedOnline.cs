@@ -16,7 +16,7 @@ public sealed class ScriptedOnline
     {
         Queue = new MainThreadQueue(engine.Time);
         engine.AddFrameListener(Queue);
-        Title = new ScriptedTitleClient(Queue);
+        Title = new ScriptedTitleClient(new LateDispatcher(this));
         Social = new ScriptedSocialService(Queue);
     }
 
@@ -28,5 +28,13 @@ public sealed class ScriptedOnline
 
     public OnlineServices Services => new(Title, Social);
 
+    /// <summary>How much real time the title service's answers take beyond the next frame; none by default.</summary>
+    public TimeSpan TitleLatency { get; set; }
+
     public OnlineServicesInstaller Installer => new(Services);
+
+    private sealed class LateDispatcher(ScriptedOnline online) : IMainThreadDispatcher
+    {
+        public void Post(Action callback, TimeSpan delay = default) => online.Queue.Post(callback, delay + online.TitleLatency);
+    }
 }

@@ -12,6 +12,7 @@ public sealed class ErrorNotificationPopup : Popup
 {
     private Text? _message;
     private Action? _afterHiding;
+    private Action? _requestedAfterHiding;
 
     /// <summary>The label's text.</summary>
     public override string? Message
@@ -26,11 +27,19 @@ public sealed class ErrorNotificationPopup : Popup
     public override void Show(string message, Action? afterHiding = null)
     {
         Message = message;
+        _requestedAfterHiding = afterHiding;
         base.Show(() =>
         {
-            _afterHiding = afterHiding;
+            _afterHiding = _requestedAfterHiding;
             InputController.SetActive(true);
         });
+    }
+
+    /// <summary>Makes <paramref name="afterHiding"/> what closing the popup runs from now on, whether or not it has popped in yet; the text stays.</summary>
+    public void ReplaceAfterHiding(Action? afterHiding)
+    {
+        _requestedAfterHiding = afterHiding;
+        _afterHiding = afterHiding;
     }
 
     /// <summary>The close button: pops out, then runs the stored action, if any.</summary>

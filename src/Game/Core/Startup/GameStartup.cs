@@ -47,5 +47,9 @@ public static class GameStartup
         GameScenes.RegisterAll(engine);
         SceneLoader.Attach(engine);
         engine.Start(firstScene);
+        if (firstScene != nameof(Scene.Intro))
+        {
+            DirectStartLogIn.Run(engine);
+        }
     }
 }
