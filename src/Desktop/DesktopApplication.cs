@@ -136,9 +136,6 @@ internal static class DesktopApplication
             if (services is not null)
             {
                 GameStartup.Start(context, scene, services.Online, services.Monetisation);
-
-                // Until the cloud-services start-up exists, the stored refusal decides here whether events are kept.
-                DataCollectionConsent.Apply(AnalyticsManager.Service);
             }
             else
             {

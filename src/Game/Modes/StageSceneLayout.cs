@@ -75,7 +75,7 @@ internal sealed class StageSceneLayout
         where TInstaller : SceneInstaller<TObjects>, new()
         where TObjects : class
     {
-        var shop = Shared.AddPopup<ShopPopup>("ShopPopup");
+        var shop = ShopPopupLayout.Build(Shared);
         Shared.AddInstaller<CommonInstaller>().SetReferences(new CommonSceneObjects(Shared.EventSystem, Shared.LoadingBar, shop, Shared.GlobalMixer));
         Shared.AddBackendInstaller();
         Shared.AddInstaller<StageInstaller>().SetReferences(

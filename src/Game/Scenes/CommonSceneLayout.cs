@@ -11,7 +11,7 @@ internal sealed class CommonSceneLayout
     private CommonSceneLayout(SceneLayout shared)
     {
         Shared = shared;
-        ShopPopup = shared.AddPopup<ShopPopup>("ShopPopup");
+        ShopPopup = ShopPopupLayout.Build(shared);
         shared.AddInstaller<SceneSoundsInstaller>().SetReferences(shared.AudioSources);
         CommonInstaller = shared.AddInstaller<CommonInstaller>();
         CommonInstaller.SetReferences(new CommonSceneObjects(shared.EventSystem, shared.LoadingBar, ShopPopup, shared.GlobalMixer));

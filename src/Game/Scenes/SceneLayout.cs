@@ -23,8 +23,8 @@ namespace AtlasRun.Game.Scenes;
 /// </summary>
 internal sealed class SceneLayout
 {
-    /// <summary>The sounds the popups play: their pop-in and pop-out, and the error popup's close button.</summary>
-    public static readonly IReadOnlyList<string> PopupSounds = [FX.SWOOSH_1, FX.SWOOSH_2, FX.SMALL_BUTTON];
+    /// <summary>The sounds the popups play: their pop-in and pop-out, the error popup's close button, and the shop's tabs and balances.</summary>
+    public static readonly IReadOnlyList<string> PopupSounds = [FX.SWOOSH_1, FX.SWOOSH_2, FX.SMALL_BUTTON, FX.TAB_SWITCH, FX.COINS, FX.ENERGY];
 
     private static readonly Color BackgroundColor = Color.FromHex("#1E3A66");
     private static readonly Color PanelColor = Color.FromHex("#F4F6FA");

@@ -161,7 +161,8 @@ public sealed class DesktopStore : IStore, IStoreController, IStoreExtensions
     {
         var transaction = Convert.ToHexString(RandomNumberGenerator.GetBytes(16)).ToLowerInvariant();
         var now = _clock.GetUtcNow();
-        var receipt = SignedToken.Create(_signingKey, new StoreReceipt(transaction, product.StoreSpecificId, now).ToPayload());
+        // The receipt names the game's product id, the one the title service's products are listed under.
+        var receipt = SignedToken.Create(_signingKey, new StoreReceipt(transaction, product.Id, now).ToPayload());
         _transactions.AddPending(transaction, product.Id, receipt, now);
         return product with { TransactionId = transaction, Receipt = receipt };
     }

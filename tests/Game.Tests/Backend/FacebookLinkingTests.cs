@@ -18,7 +18,7 @@ public sealed class FacebookLinkingTests : GameFixture, IDisposable
     public FacebookLinkingTests()
     {
         _title = new RealTitleService(Online.Queue);
-        GameStartup.Start(Host.Context, nameof(Scene.Intro), new OnlineServices(_title.Client, Online.Social));
+        GameStartup.Start(Host.Context, nameof(Scene.Intro), new OnlineServices(_title.Client, Online.Social), Monetisation.Services);
         Host.RunSeconds(1f);
     }
 

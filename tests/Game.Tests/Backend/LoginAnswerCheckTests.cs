@@ -35,7 +35,7 @@ public sealed class LoginAnswerCheckTests : GameFixture
     [MemberData(nameof(BrokenAnswers))]
     public void An_answer_missing_a_required_value_fails_the_log_in_and_leaves_the_stored_state_untouched(string broken)
     {
-        GameStartup.Start(Host.Context, nameof(Scene.Intro), Online.Services);
+        GameStartup.Start(Host.Context, nameof(Scene.Intro), Online.Services, Monetisation.Services);
         PersistentData.Economy.GoldCoins.Current = 77;
         PersistentData.UserData.TimesPlayed = 5;
         PersistentData.UserData.SawProfileTutorial = true;
@@ -106,7 +106,7 @@ public sealed class LoginAnswerCheckTests : GameFixture
     {
         Host.Context.Application.Platform = platform;
         Online.Title.Fail(call, TitleErrorCode.ServiceUnavailable);
-        GameStartup.Start(Host.Context, nameof(Scene.Intro), Online.Services);
+        GameStartup.Start(Host.Context, nameof(Scene.Intro), Online.Services, Monetisation.Services);
         var outcomes = new List<StartUpCompleteSignal>();
         SceneContainer.Resolve<SignalBus>().Subscribe<StartUpCompleteSignal>(outcomes.Add);
 
@@ -137,7 +137,7 @@ public sealed class LoginAnswerCheckTests : GameFixture
     {
         _ = what;
         Online.Title.Succeed(nameof(ITitleClient.LoginWithCustomID), LoginAnswers.Device("dev-1"));
-        GameStartup.Start(Host.Context, nameof(Scene.Intro), Online.Services);
+        GameStartup.Start(Host.Context, nameof(Scene.Intro), Online.Services, Monetisation.Services);
         if (stored is string text)
         {
             PersistentData.Store.SetString(PreferenceKeys.CUSTOM_ID, text);

@@ -107,7 +107,7 @@ public sealed class LoginFillTests : GameFixture, IDisposable
 
     private void StartGame()
     {
-        GameStartup.Start(Host.Context, nameof(Scene.Intro), new OnlineServices(_title.Client, Online.Social));
+        GameStartup.Start(Host.Context, nameof(Scene.Intro), new OnlineServices(_title.Client, Online.Social), Monetisation.Services);
         Host.RunSeconds(1f);
     }
 

@@ -69,7 +69,7 @@ public sealed class StartUpOutcomeTests : GameFixture
             Online.Social.ScriptLogIn(c.Social);
         }
 
-        GameStartup.Start(Host.Context, nameof(Scene.Intro), Online.Services);
+        GameStartup.Start(Host.Context, nameof(Scene.Intro), Online.Services, Monetisation.Services);
         PersistentData.UserData.HasLoggedInWithFacebook = c.FacebookStored;
         Host.RunSeconds(1.5f);
         if (c.FromMenu)

@@ -25,7 +25,8 @@ public sealed class ScriptedMonetisation
     {
         Ads = new ScriptedAdNetwork(queue);
         Store = new ScriptedStore(queue, Products);
-        Cloud = new ScriptedCloudServices(queue);
+        // Registration succeeds unless a test says otherwise, so that starting the game logs no warning.
+        Cloud = new ScriptedCloudServices(queue) { RegisterError = null };
     }
 
     public ScriptedAdNetwork Ads { get; }

@@ -52,7 +52,7 @@ public sealed class DesktopStoreTests : IDisposable
         var purchased = Assert.Single(_store.Purchases);
         var receipt = StoreReceipt.FromPayload(SignedToken.Open(_store.PublicKey, purchased.Receipt)!)!;
         Assert.Equal(purchased.TransactionId, receipt.TransactionId);
-        Assert.Equal("gold_pack_3", receipt.ProductId);
+        Assert.Equal("GoldCoinPack3", receipt.ProductId);
         Assert.Empty(_store.Transactions.Pending());
         Assert.Equal(0, _store.Harness.GameClicks);
         Assert.Empty(_store.Harness.Prompts.Open);

@@ -7,6 +7,9 @@ using AtlasRun.Game.Data;
 using AtlasRun.Game.Scenes;
 using AtlasRun.Game.Services;
 using AtlasRun.Game.Services.Ads;
+using AtlasRun.Game.Services.CloudServices;
+using AtlasRun.Game.Services.Purchases;
+using AtlasRun.Game.Menu.Shop;
 
 namespace AtlasRun.Game.Core.Startup;
 
@@ -43,7 +46,9 @@ public static class GameStartup
             new PersistentManagersInstaller(),
             new OnlineServicesInstaller(services),
             new MonetisationServicesInstaller(monetisation),
-            new AdInstaller());
+            new CloudServicesInstaller(),
+            new AdInstaller(),
+            new IAPInstaller(EnergyShopSettingsReader.Load(Path.Combine(engine.Assets.Root, "settings", EnergyShopSettings.FILE_NAME))));
         GameScenes.RegisterAll(engine);
         SceneLoader.Attach(engine);
         engine.Start(firstScene);

@@ -19,15 +19,15 @@ public static class AnalyticsManager
     /// </summary>
     public static IAnalyticsService? Service { get; set; }
 
-    /// <summary>A rewarded ad paid for something. Throws for a value that names no reason.</summary>
+    /// <summary>A rewarded ad paid for something. A value that names no reason is logged and the event dropped.</summary>
     public static void WatchedAd(SpendingReason reason) =>
         Record("Watched Ad", ("Scene", CurrentScene()), ("Reason", NameOf(reason)));
 
-    /// <summary>Gold coins paid for something. Throws for a value that names no reason.</summary>
+    /// <summary>Gold coins paid for something. A value that names no reason is logged and the event dropped.</summary>
     public static void SpentGoldCoins(SpendingReason reason) =>
         Record("Spent Gold Coins", ("Scene", CurrentScene()), ("Reason", NameOf(reason)));
 
-    /// <summary>A stage reward was granted. Throws for a value that names no type or method.</summary>
+    /// <summary>A stage reward was granted. A value that names no type or method is logged and the event dropped.</summary>
     public static void UsedReward(RewardType type, RewardMethod method) =>
         Record("Used Reward", ("Reward Type", NameOf(type)), ("Reward Method", NameOf(method)), ("Scene", CurrentScene()));
 
@@ -45,14 +45,21 @@ public static class AnalyticsManager
     public static void FailedPurchase(string productID, string reason) =>
         Record("Failed Purchase", ("Product ID", Required(productID)), ("Reason", Required(reason)), ("Scene", CurrentScene()));
 
-    /// <summary>One selected powerup went into a run. Throws for a value that is not exactly one powerup.</summary>
+    /// <summary>One selected powerup went into a run. A value that is not exactly one powerup is logged and the event dropped.</summary>
     public static void UsedPowerup(PowerupType type) => Record("Used Powerup", ("Name", NameOf(type)));
 
-    private static void Record(string name, params (string Key, string Value)[] parameters)
+    // A value that cannot be named drops the event (NameOf has logged why): the callers record their events
+    // after gold was spent or goods granted, so an event must never undo or break what already happened.
+    private static void Record(string name, params (string Key, string? Value)[] parameters)
     {
         var values = new OrderedDictionary<string, string>(parameters.Length);
         foreach (var (key, value) in parameters)
         {
+            if (value is null)
+            {
+                return;
+            }
+
             values.Add(key, value);
         }
 
@@ -68,11 +75,18 @@ public static class AnalyticsManager
     // Read when the event is built: a load asked for in this frame has not changed it yet.
     private static string CurrentScene() => SceneLoader.CurrentScene.ToString();
 
-    private static string NameOf<TEnum>(TEnum value)
-        where TEnum : struct, Enum =>
-        Enum.IsDefined(value)
-            ? value.ToString()
-            : throw new ArgumentOutOfRangeException(nameof(value), value, $"not a single {typeof(TEnum).Name} value");
+    private static string? NameOf<TEnum>(TEnum value)
+        where TEnum : struct, Enum
+    {
+        if (Enum.IsDefined(value))
+        {
+            return value.ToString();
+        }
+
+        var message = $"An analytics event was dropped: {value} is not a single {typeof(TEnum).Name} value";
+        ExceptionHandler.LogError(message, new ArgumentOutOfRangeException(nameof(value), value, message));
+        return null;
+    }
 
     private static string Required(string value, [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(value))] string? parameter = null) =>
         value ?? throw new ArgumentNullException(parameter);

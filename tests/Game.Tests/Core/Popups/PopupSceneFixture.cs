@@ -1,3 +1,5 @@
+using AtlasRun.Game.Tests.Services;
+using AtlasRun.Game.Tests.Services.Ads;
 using AtlasRun.Container;
 using AtlasRun.Container.Contexts;
 using AtlasRun.Engine.Hosting;
@@ -37,7 +39,7 @@ public abstract class PopupSceneFixture : IDisposable
         PersistentData.ResetForTests();
         ExceptionHandler.Log = Host.Context.Log;
         AnalyticsManager.Service = Analytics;
-        ProjectContext.Install(Host.Context, new SignalsInstaller(), new PersistentManagersInstaller(), new ScriptedOnline(Host.Context).Installer);
+        ProjectContext.Install(Host.Context, new SignalsInstaller(), new PersistentManagersInstaller(), new ScriptedOnline(Host.Context).Installer, new AdFacadeInstaller(new RecordingAdService()), new ShopServicesInstaller(Host.Context));
         Host.Context.Scenes.Register(nameof(Scene.Menu), scene =>
         {
             _layout = CommonSceneLayout.Build(scene, Scene.Menu);

@@ -14,6 +14,7 @@ using AtlasRun.Game.Data;
 using AtlasRun.Game.Modes.Borders;
 using AtlasRun.Game.Modes.Borders.Data;
 using AtlasRun.Game.Modes.Borders.Layout;
+using AtlasRun.Game.Tests.Services;
 using AtlasRun.Game.Tests.Services.Ads;
 using AtlasRun.Game.Stage;
 using AtlasRun.Game.Stage.Feedback;
@@ -52,7 +53,8 @@ internal sealed class BordersStage : IDisposable
             new SignalsInstaller(),
             new InstanceInstaller<PowerupManager>(Powerups),
             new AdFacadeInstaller(new RecordingAdService()),
-            new ScriptedOnline(Host.Context).Installer);
+            new ScriptedOnline(Host.Context).Installer,
+            new ShopServicesInstaller(Host.Context));
         var assets = Host.Context.Assets;
         Host.Context.Scenes.Register(nameof(Scene.Borders), scene => BordersSceneLayout.Build(scene, countries?.Invoke(assets), spawningSettings));
         SceneLoader.Attach(Host.Context);

@@ -14,6 +14,7 @@ using AtlasRun.Game.Core.Installers;
 using AtlasRun.Game.Core.SceneLoading;
 using AtlasRun.Game.Data;
 using AtlasRun.Game.Modes.MapTap;
+using AtlasRun.Game.Tests.Services;
 using AtlasRun.Game.Tests.Services.Ads;
 using AtlasRun.Game.Stage;
 using AtlasRun.Game.Stage.Feedback;
@@ -58,7 +59,8 @@ internal sealed class MapStageRun : IDisposable
             new SignalsInstaller(),
             new InstanceInstaller<PowerupManager>(Powerups),
             new AdFacadeInstaller(new RecordingAdService()),
-            new ScriptedOnline(Host.Context).Installer);
+            new ScriptedOnline(Host.Context).Installer,
+            new ShopServicesInstaller(Host.Context));
         Host.Context.Scenes.Register(stage.ToString(), build);
         SceneLoader.Attach(Host.Context);
         Host.Context.Start(stage.ToString());

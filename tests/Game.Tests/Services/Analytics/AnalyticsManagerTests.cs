@@ -65,24 +65,43 @@ public sealed class AnalyticsManagerTests : AnalyticsFixture
             Service.Collected.Select(e => Pairs(e).Single(p => p.StartsWith("Scene=", StringComparison.Ordinal))));
     }
 
-    public static TheoryData<string, Action, Type> BadCalls => new()
+    public static TheoryData<string, Action, string> UnnamedValues => new()
     {
-        { "two powerups at once", () => AnalyticsManager.UsedPowerup(PowerupType.Mentor | PowerupType.ChronoBoost), typeof(ArgumentOutOfRangeException) },
-        { "no powerup", () => AnalyticsManager.UsedPowerup(0), typeof(ArgumentOutOfRangeException) },
-        { "unknown reason", () => AnalyticsManager.SpentGoldCoins((SpendingReason)9), typeof(ArgumentOutOfRangeException) },
-        { "unknown reward", () => AnalyticsManager.UsedReward((RewardType)5, RewardMethod.Ad), typeof(ArgumentOutOfRangeException) },
-        { "no popup name", () => AnalyticsManager.OpenedPopup(null!), typeof(ArgumentNullException) },
-        { "no failure reason", () => AnalyticsManager.FailedPurchase("RemoveAds", null!), typeof(ArgumentNullException) },
+        { "two powerups at once", () => AnalyticsManager.UsedPowerup(PowerupType.Mentor | PowerupType.ChronoBoost), "An analytics event was dropped: Mentor, ChronoBoost is not a single PowerupType value" },
+        { "no powerup", () => AnalyticsManager.UsedPowerup(0), "An analytics event was dropped: 0 is not a single PowerupType value" },
+        { "unknown reason", () => AnalyticsManager.SpentGoldCoins((SpendingReason)9), "An analytics event was dropped: 9 is not a single SpendingReason value" },
+        { "unknown reason of an ad", () => AnalyticsManager.WatchedAd((SpendingReason)(-1)), "An analytics event was dropped: -1 is not a single SpendingReason value" },
+        { "unknown reward", () => AnalyticsManager.UsedReward((RewardType)5, RewardMethod.Ad), "An analytics event was dropped: 5 is not a single RewardType value" },
+        { "unknown method", () => AnalyticsManager.UsedReward(RewardType.Restart, (RewardMethod)7), "An analytics event was dropped: 7 is not a single RewardMethod value" },
     };
 
+    // Called after gold was spent or goods granted: the event goes, the caller carries on.
     [Theory]
-    [MemberData(nameof(BadCalls))]
-    public void A_value_the_event_cannot_name_is_refused_and_nothing_is_recorded(string label, Action call, Type error)
+    [MemberData(nameof(UnnamedValues))]
+    public void A_value_outside_its_enumeration_is_logged_and_its_event_dropped_without_throwing(string label, Action call, string logged)
     {
         _ = label; // names the row in the test output
         StartIn(Scene.Menu);
 
-        Assert.IsType(error, Record.Exception(call));
+        Assert.Null(Record.Exception(call));
+        Assert.Empty(Service.Received);
+        Assert.Contains(GameLog.Messages(Engine.Logging.LogLevel.Error), m => m.StartsWith(logged, StringComparison.Ordinal));
+    }
+
+    public static TheoryData<string, Action> MissingTexts => new()
+    {
+        { "no popup name", () => AnalyticsManager.OpenedPopup(null!) },
+        { "no failure reason", () => AnalyticsManager.FailedPurchase("RemoveAds", null!) },
+    };
+
+    [Theory]
+    [MemberData(nameof(MissingTexts))]
+    public void A_missing_text_is_refused_and_nothing_is_recorded(string label, Action call)
+    {
+        _ = label;
+        StartIn(Scene.Menu);
+
+        Assert.IsType<ArgumentNullException>(Record.Exception(call));
         Assert.Empty(Service.Received);
     }
 

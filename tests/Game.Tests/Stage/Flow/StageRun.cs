@@ -8,6 +8,7 @@ using AtlasRun.Game.Core.Audio;
 using AtlasRun.Game.Core.Installers;
 using AtlasRun.Game.Core.SceneLoading;
 using AtlasRun.Game.Data;
+using AtlasRun.Game.Tests.Services;
 using AtlasRun.Game.Tests.Services.Ads;
 using AtlasRun.Game.Stage.Clock;
 using AtlasRun.Game.Stage.Installers;
@@ -54,7 +55,8 @@ internal sealed class StageRun : IDisposable
             new SignalsInstaller(),
             new InstanceInstaller<PowerupManager>(powerups),
             new AdFacadeInstaller(Ads),
-            new ScriptedOnline(Host.Context).Installer);
+            new ScriptedOnline(Host.Context).Installer,
+            new ShopServicesInstaller(Host.Context));
         Host.Context.Scenes.Register(FLAGS, scene => Scene = TestStageScene.Build(scene, _settings, _options.Timer));
         SceneLoader.Attach(Host.Context);
         Host.Context.Start(FLAGS);

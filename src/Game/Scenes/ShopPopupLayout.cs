@@ -1,0 +1,176 @@
+using System.Numerics;
+using AtlasRun.Engine.Layout;
+using AtlasRun.Engine.Mathematics;
+using AtlasRun.Engine.Objects;
+using AtlasRun.Engine.Ui;
+using AtlasRun.Game.Menu.Shop;
+using AtlasRun.Game.Stage;
+using AtlasRun.Game.Stage.Layout;
+
+namespace AtlasRun.Game.Scenes;
+
+/// <summary>
+/// Builds the shop popup of a scene: a tall panel with three tabs, each page a header of the balances it
+/// concerns (with their pulse particles) above its entries. The gold page sells the four gold packs and the
+/// removal of ads, the energy page the rewarded-ad pack and the packs for gold, the powerups page three and
+/// ten of each powerup. It sits below the error popup, which a failed purchase shows over it.
+/// </summary>
+internal static class ShopPopupLayout
+{
+    private static readonly Vector2 PanelSize = new(1000f, 1580f);
+    private static readonly Color Ink = Color.FromHex("#132847");
+    private static readonly Color Muted = Color.FromHex("#7A8699");
+    private static readonly Color Row = Color.FromHex("#E3E9F2");
+    private static readonly Color TabOff = Color.FromHex("#C9D3E3");
+    private static readonly Color Buy = Color.FromHex("#3DBB5C");
+    private static readonly Color AdBuy = Color.FromHex("#2D6CDF");
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 Left = new(0f, 0.5f);
+    private static readonly Vector2 Right = new(1f, 0.5f);
+    private static readonly Vector2 Middle = new(0.5f, 0.5f);
+    private const float ROW_HEIGHT = 150f;
+    private const float ROW_STEP = 168f;
+    private const float FIRST_ROW = -250f;
+
+    private static readonly (PowerupType Type, string Sprite)[] PowerupEntries =
+    [
+        (PowerupType.Mentor, "powerup_mentor"),
+        (PowerupType.ChronoBoost, "powerup_chrono_boost"),
+        (PowerupType.StreakSlice, "powerup_streak_slice"),
+    ];
+
+    private static readonly int[] PowerupAmounts = [3, 10];
+
+    /// <summary>Adds the closed shop popup to <paramref name="shared"/>'s popup layer.</summary>
+    public static ShopPopup Build(SceneLayout shared)
+    {
+        var context = shared.Scene.Context;
+        var kit = new StageLayoutKit(context.Assets, SceneFonts.Bold(context), SceneFonts.Regular(context));
+        var popup = shared.AddPopup<ShopPopup>("ShopPopup");
+        var panel = popup.Transform;
+        panel.SizeDelta = PanelSize;
+        panel.SetAsFirstSibling();
+        kit.Label(StageLayoutKit.Place("Title", panel, Top, new Vector2(0f, -80f), new Vector2(600f, 100f)), "Shop", 72f, Ink);
+        CloseButton(kit, panel, popup);
+
+        var group = StageLayoutKit.Place("Tabs", panel, Top, new Vector2(0f, -200f), new Vector2(960f, 110f)).AddComponent<ToggleGroup>();
+        var goldTab = Tab(kit, panel, group, popup, ShopPopup.GOLD_COINS, -315f, 400);
+        var energyTab = Tab(kit, panel, group, popup, ShopPopup.ENERGY, 0f, 400);
+        var powerupsTab = Tab(kit, panel, group, popup, ShopPopup.POWERUPS, 315f, 390);
+
+        var goldState = Display(kit, goldTab.Page.Transform, "GoldCoinsState", "coin", -200f);
+        var restore = RestoreButton(kit, goldTab.Page.Transform, popup);
+        for (var pack = 1; pack <= 4; pack++)
+        {
+            var item = Entry<GoldCoinShopItem>(kit, goldTab.Page.Transform, $"GoldCoinPack{pack}", pack, pack - 1, pack <= 2 ? "coin" : pack == 3 ? "coin_stack" : "money_bag", Buy);
+            item.BuyButton.OnClick.AddListener(item.BuyProduct);
+        }
+
+        var removeAds = Entry<RemoveAdsShopItem>(kit, goldTab.Page.Transform, "RemoveAds", 0, 4, "icon_no_ads", Buy);
+        removeAds.AmountText.Content = "Remove Ads";
+        removeAds.BuyButton.OnClick.AddListener(removeAds.BuyProduct);
+
+        var energyGold = Display(kit, energyTab.Page.Transform, "EnergyGoldCoinsState", "coin", -200f);
+        var recharge = Display(kit, energyTab.Page.Transform, "EnergyRecharge", "energy", 200f);
+        for (var pack = 1; pack <= 3; pack++)
+        {
+            var item = Entry<EnergyShopItem>(kit, energyTab.Page.Transform, $"EnergyPack{pack}", pack, pack - 1, pack == 1 ? "icon_video_ad" : "energy", pack == 1 ? AdBuy : Buy);
+            item.BuyButton.OnClick.AddListener(pack == 1 ? item.WatchAd : item.BuyProduct);
+        }
+
+        var powerupsGold = Display(kit, powerupsTab.Page.Transform, "PowerupsGoldCoinsState", "coin", -330f);
+        var mentor = Display(kit, powerupsTab.Page.Transform, "PowerupsMentorState", "powerup_mentor", -110f);
+        var chrono = Display(kit, powerupsTab.Page.Transform, "PowerupsChronoBoostState", "powerup_chrono_boost", 110f);
+        var streak = Display(kit, powerupsTab.Page.Transform, "PowerupsStreakSliceState", "powerup_streak_slice", 330f);
+        var row = 0;
+        foreach (var (type, sprite) in PowerupEntries)
+        {
+            foreach (var amount in PowerupAmounts)
+            {
+                var item = Entry<PowerupShopItem>(kit, powerupsTab.Page.Transform, $"{amount}_{type}", 0, row++, sprite, Buy);
+                item.SetPowerup(type, amount);
+                item.BuyButton.OnClick.AddListener(item.BuyProduct);
+            }
+        }
+
+        popup.SetReferences(new ShopPopupParts(
+            goldTab, energyTab, powerupsTab, Ink, Muted,
+            goldState, restore, energyGold, recharge, powerupsGold, streak, chrono, mentor));
+        goldTab.Apply(true, Ink, Muted);
+        energyTab.Apply(false, Ink, Muted);
+        powerupsTab.Apply(false, Ink, Muted);
+        return popup;
+    }
+
+    private static ShopTab Tab(StageLayoutKit kit, RectTransform panel, ToggleGroup group, ShopPopup popup, string name, float x, int inactiveOrder)
+    {
+        var tab = StageLayoutKit.Place(name.Replace(" ", string.Empty, StringComparison.Ordinal) + "Tab", panel, Top, new Vector2(x, -200f), new Vector2(300f, 104f));
+        var canvas = tab.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        var background = tab.AddComponent<Image>();
+        background.Color = TabOff;
+        background.CornerRadius = 28f;
+        var toggle = tab.AddComponent<Toggle>();
+        toggle.TargetGraphic = background;
+        toggle.Group = group;
+        toggle.OnValueChanged.AddListener(on =>
+        {
+            if (on)
+            {
+                popup.OnPointerClick();
+            }
+        });
+        var label = kit.Label(StageLayoutKit.Stretched("Label", tab.Transform), name, 46f, Muted);
+        var page = StageLayoutKit.Region(name.Replace(" ", string.Empty, StringComparison.Ordinal) + "Page", panel, 0f, 1f, new Vector4(40f, 40f, 40f, 270f));
+        return new ShopTab(label, canvas, toggle, page, inactiveOrder);
+    }
+
+    private static CurrencyDisplay Display(StageLayoutKit kit, RectTransform page, string name, string sprite, float x)
+    {
+        // Every text is written when the shop first shows; the countdown stays empty until a recharge time is known.
+        var holder = StageLayoutKit.Place(name, page, Top, new Vector2(x, -80f), new Vector2(220f, 110f));
+        var icon = StageLayoutKit.Place("Icon", holder.Transform, Left, new Vector2(45f, 0f), new Vector2(90f, 90f));
+        kit.Picture(icon, sprite, Color.White);
+        var text = kit.Label(StageLayoutKit.Place("Text", holder.Transform, Left, new Vector2(160f, 0f), new Vector2(140f, 90f)), string.Empty, 48f, Ink, Alignment.MiddleLeft);
+        var particles = kit.Burst("Particles", holder.Transform, Left, new Vector2(45f, 0f), StageLayoutKit.Accent);
+        return new CurrencyDisplay(icon.Transform, particles, text);
+    }
+
+    private static GameObject RestoreButton(StageLayoutKit kit, RectTransform page, ShopPopup popup)
+    {
+        var go = StageLayoutKit.Place("RestorePurchasesButton", page, Top, new Vector2(250f, -80f), new Vector2(300f, 90f));
+        var image = StageLayoutKit.Panel(go, AdBuy, 45f);
+        image.RaycastTarget = true;
+        go.AddComponent<Button>().OnClick.AddListener(popup.RestorePurchases);
+        kit.Label(StageLayoutKit.Stretched("Label", go.Transform), "Restore", 40f, Color.White);
+        return go;
+    }
+
+    private static T Entry<T>(StageLayoutKit kit, RectTransform page, string name, int pack, int row, string sprite, Color buttonColor)
+        where T : ShopItem, new()
+    {
+        var go = StageLayoutKit.Place(name, page, Top, new Vector2(0f, FIRST_ROW - (row * ROW_STEP)), new Vector2(920f, ROW_HEIGHT));
+        StageLayoutKit.Panel(go, Row, 28f);
+        kit.Picture(StageLayoutKit.Place("Icon", go.Transform, Left, new Vector2(80f, 0f), new Vector2(100f, 100f)), sprite, Color.White);
+        var amount = kit.Label(StageLayoutKit.Place("Amount", go.Transform, Left, new Vector2(150f, 0f), new Vector2(440f, 100f), new Vector2(0f, 0.5f)), string.Empty, 46f, Ink, Alignment.MiddleLeft);
+        var buy = StageLayoutKit.Place("BuyButton", go.Transform, Right, new Vector2(-165f, 0f), new Vector2(290f, 110f));
+        var buyImage = StageLayoutKit.Panel(buy, buttonColor, 55f);
+        buyImage.RaycastTarget = true;
+        var button = buy.AddComponent<Button>();
+        button.TargetGraphic = buyImage;
+        var price = kit.Label(StageLayoutKit.Stretched("Price", buy.Transform), string.Empty, 44f, Color.White);
+        var item = go.AddComponent<T>();
+        item.SetReferences(pack, amount, price, button);
+        return item;
+    }
+
+    private static void CloseButton(StageLayoutKit kit, RectTransform panel, ShopPopup popup)
+    {
+        var close = StageLayoutKit.Place("CloseButton", panel, new Vector2(1f, 1f), new Vector2(-80f, -80f), new Vector2(110f, 110f));
+        var icon = kit.Picture(close, "icon_close", Ink);
+        icon.RaycastTarget = true;
+        var button = close.AddComponent<Button>();
+        button.TargetGraphic = icon;
+        button.OnClick.AddListener(popup.Close);
+    }
+}

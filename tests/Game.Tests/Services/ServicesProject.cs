@@ -1,0 +1,118 @@
+using AtlasRun.Container;
+using AtlasRun.Container.Contexts;
+using AtlasRun.Container.Signals;
+using AtlasRun.Engine.Hosting;
+using AtlasRun.Engine.Logging;
+using AtlasRun.Game.Core;
+using AtlasRun.Game.Core.Installers;
+using AtlasRun.Game.Core.SceneLoading;
+using AtlasRun.Game.Data;
+using AtlasRun.Game.Menu.Shop;
+using AtlasRun.Game.Services.Ads;
+using AtlasRun.Game.Services.Analytics;
+using AtlasRun.Game.Services.Purchases;
+using AtlasRun.Game.Tests.Backend;
+using AtlasRun.Game.Tests.Stage;
+using AtlasRun.Platform.Analytics;
+using AtlasRun.Platform.Title.Client;
+using AtlasRun.Platform.Title.Model;
+
+namespace AtlasRun.Game.Tests.Services;
+
+/// <summary>
+/// The project container of the ads and purchases over the scripted outside services, on a headless engine in
+/// an empty Menu scene, with fresh player data, a captured log and a scripted analytics service; the statics
+/// go back afterwards.
+/// </summary>
+public sealed class ServicesProject : IDisposable
+{
+    private readonly MemoryLogSink _log = new();
+
+    public ServicesProject(ScriptedOnline? online = null, ScriptedMonetisation? monetisation = null)
+    {
+        PersistentData.ResetForTests();
+        SceneLoader.ResetForTests();
+        ExceptionHandler.Log = new Log(_log);
+        AnalyticsManager.Service = Analytics;
+        Online = online ?? new ScriptedOnline(Host.Context);
+        Monetisation = monetisation ?? new ScriptedMonetisation(Online.Queue);
+        Container = ProjectContext.Install(
+            Host.Context,
+            new SignalsInstaller(),
+            Online.Installer,
+            Monetisation.Installer,
+            new AdInstaller(),
+            new IAPInstaller(EnergyShopSettingsReader.Load(Path.Combine(SettingsFolder.Committed, EnergyShopSettings.FILE_NAME)))).Container;
+        Host.Context.Scenes.Register(nameof(Scene.Menu), _ => { });
+        SceneLoader.Attach(Host.Context);
+        Host.Context.Start(nameof(Scene.Menu));
+        Bus.Subscribe<IAPCompleteSignal>(s => Completed.Add(Describe(s)));
+    }
+
+    public HeadlessHost Host { get; } = new();
+
+    public ScriptedOnline Online { get; }
+
+    public ScriptedTitleClient Title => Online.Title;
+
+    public ScriptedMonetisation Monetisation { get; }
+
+    public ScriptedAnalyticsService Analytics { get; } = new(collecting: true);
+
+    public DiContainer Container { get; }
+
+    public SignalBus Bus => Container.Resolve<SignalBus>();
+
+    public IAPManager Purchases => Container.Resolve<IAPManager>();
+
+    public AdManager Ads => Container.Resolve<AdManager>();
+
+    /// <summary>Every purchase signal fired, as "ok Product pack amount" or "failed".</summary>
+    public List<string> Completed { get; } = new();
+
+    public IEnumerable<string> Warnings => _log.Messages(LogLevel.Warning);
+
+    public IEnumerable<string> Errors => _log.Messages(LogLevel.Error);
+
+    public static string Describe(IAPCompleteSignal s) =>
+        s.IsSuccessful ? $"ok {s.Product} {s.ProductPack} {s.Amount}" : "failed";
+
+    /// <summary>
+    /// The purchases of the game's next start on the same store and title service: a new manager and redeemer
+    /// start the store again, which delivers the transactions still pending.
+    /// </summary>
+    public IAPManager Restart()
+    {
+        var next = new IAPManager(Bus, Monetisation.Store, new PurchaseRedeemer(Online.Title));
+        next.Initialize();
+        Run();
+        Monetisation.Store.DeliverPendingAgain();
+        Run();
+        return next;
+    }
+
+    /// <summary>Logs the scripted title client in, as the start-up does.</summary>
+    public void LogIn()
+    {
+        Online.Title.Succeed(nameof(ITitleClient.LoginWithCustomID), new LoginResult { PlayFabId = "me" });
+        Online.Title.LoginWithCustomID(new LoginWithCustomIDRequest { CustomId = "device" }, null, null);
+        Run();
+    }
+
+    /// <summary>Runs frames until the outside services have answered.</summary>
+    public void Run(int frames = 6)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Host.Step();
+        }
+    }
+
+    public void Dispose()
+    {
+        AnalyticsManager.Service = null;
+        SceneLoader.ResetForTests();
+        ExceptionHandler.Reset();
+        PersistentData.ResetForTests();
+    }
+}
