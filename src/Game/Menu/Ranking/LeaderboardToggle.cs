@@ -1,0 +1,122 @@
+using AtlasRun.Engine.Ui;
+using AtlasRun.Game.Core.Animations;
+using AtlasRun.Game.Core.Ui;
+
+namespace AtlasRun.Game.Menu.Ranking;
+
+/// <summary>A filter toggle of the ranking that slides sideways along its local x while it is on.</summary>
+public abstract class LeaderboardToggle : UIFacade
+{
+    private const float SLIDE_DURATION = 0.2f;
+
+    private Toggle _toggle = null!;
+    private float _movementXDistance;
+    private CommonAnimations _animations = null!;
+    private float _initialX;
+    private float _endX;
+
+    public Toggle Toggle => _toggle;
+
+    /// <summary>The state last reported.</summary>
+    public bool PreviousIsOn { get; protected set; }
+
+    public void Construct(CommonAnimations animations)
+    {
+        _animations = animations;
+        Initialize();
+    }
+
+    internal void SetReferences(Toggle toggle, float movementXDistance)
+    {
+        _toggle = toggle;
+        _movementXDistance = movementXDistance;
+    }
+
+    public void Animate(bool isOn)
+    {
+        var target = isOn ? _endX : _initialX;
+        if (MathF.Abs(_toggle.Transform.LocalPosition.X - target) < 0.0001f)
+        {
+            return;
+        }
+
+        _animations.AnimateSideButton(_toggle.GameObject, target, SLIDE_DURATION);
+    }
+
+    protected override void OnEnable() => _toggle.OnValueChanged.AddListener(Animate);
+
+    protected override void OnDisable() => _toggle.OnValueChanged.RemoveListener(Animate);
+
+    private void Initialize()
+    {
+        _initialX = _toggle.Transform.LocalPosition.X;
+        _endX = _initialX + _movementXDistance;
+        PreviousIsOn = _toggle.IsOn;
+    }
+}
+
+/// <summary>A period filter of the ranking.</summary>
+public sealed class LeaderboardTogglePeriod : LeaderboardToggle
+{
+    private LeaderboardPeriod _period;
+
+    public LeaderboardPeriod Period => _period;
+
+    internal void SetPeriod(LeaderboardPeriod period) => _period = period;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Toggle.OnValueChanged.AddListener(FireSignal);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Toggle.OnValueChanged.RemoveListener(FireSignal);
+    }
+
+    private void FireSignal(bool isOn)
+    {
+        if (PreviousIsOn && isOn)
+        {
+            return;
+        }
+
+        PreviousIsOn = isOn;
+        SignalBus.Fire(new LeaderboardPeriodToggleClickedSignal { IsOn = isOn, Period = _period });
+    }
+}
+
+/// <summary>A score-type filter of the ranking.</summary>
+public sealed class LeaderboardToggleScoreType : LeaderboardToggle
+{
+    private LeaderboardScoreType _type;
+
+    public LeaderboardScoreType Type => _type;
+
+    internal void SetType(LeaderboardScoreType type) => _type = type;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Toggle.OnValueChanged.AddListener(FireSignal);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Toggle.OnValueChanged.RemoveListener(FireSignal);
+    }
+
+    private void FireSignal(bool isOn)
+    {
+        if (PreviousIsOn && isOn)
+        {
+            return;
+        }
+
+        PreviousIsOn = isOn;
+        SignalBus.Fire(new LeaderboardScoreTypeToggleClickedSignal { IsOn = isOn, ScoreType = _type });
+    }
+}
