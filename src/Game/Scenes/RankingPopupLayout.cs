@@ -16,9 +16,10 @@ namespace AtlasRun.Game.Scenes;
 /// </summary>
 internal static class RankingPopupLayout
 {
+    public const string EMPTY_TEXT = "No scores here yet";
     public const string INVITATION_TEXT = "Log in with Facebook to see how you rank among your friends";
     public const float ROW_HEIGHT = 130f;
-    public const float FILTER_SLIDE = -36f;
+    public const float FILTER_SLIDE = -24f;
 
     private static readonly Vector2 PanelSize = new(1000f, 1560f);
     private static readonly Vector2 ListSize = new(770f, 1190f);
@@ -59,7 +60,7 @@ internal static class RankingPopupLayout
         for (var i = 0; i < ScoreTypes.Length; i++)
         {
             var (type, label) = ScoreTypes[i];
-            var toggle = Filter<LeaderboardToggleScoreType>(kit, panel, scoreGroup, label + "Filter", label, TopLeft, new Vector2(95f, -330f - (i * 150f)), new Vector2(170f, 130f), FILTER_SLIDE, i == 0, 30f);
+            var toggle = Filter<LeaderboardToggleScoreType>(kit, panel, scoreGroup, label + "Filter", label, TopLeft, new Vector2(95f, -330f - (i * 150f)), new Vector2(176f, 130f), FILTER_SLIDE, i == 0, 33f);
             toggle.SetType(type);
             scoreToggles.Add(toggle);
         }
@@ -69,13 +70,13 @@ internal static class RankingPopupLayout
         for (var i = 0; i < Periods.Length; i++)
         {
             var (period, label) = Periods[i];
-            var toggle = Filter<LeaderboardTogglePeriod>(kit, panel, periodGroup, period + "Filter", label, Top, new Vector2(-130f + (i * 255f), -240f), new Vector2(235f, 90f), 0f, i == 0, 36f);
+            var toggle = Filter<LeaderboardTogglePeriod>(kit, panel, periodGroup, period + "Filter", label, Top, new Vector2(-175f + (i * 255f), -240f), new Vector2(235f, 90f), 0f, i == 0, 36f);
             toggle.SetPeriod(period);
             periodToggles.Add(toggle);
         }
 
-        var (friendsList, friendsContent, friendsScroll) = List(panel, "FriendsLeaderboard");
-        var (worldList, worldContent, _) = List(panel, "GlobalLeaderboard");
+        var (friendsList, friendsContent, friendsScroll, friendsEmpty) = List(kit, panel, "FriendsLeaderboard");
+        var (worldList, worldContent, _, worldEmpty) = List(kit, panel, "GlobalLeaderboard");
         worldList.SetActive(false);
 
         var invitation = Place("ConnectToFacebook", panel, TopLeft, new Vector2(ListCentre.X, -620f), new Vector2(ListSize.X, 560f));
@@ -88,14 +89,17 @@ internal static class RankingPopupLayout
         popup.SetReferences(new RankingParts(
             friendsLabel, worldLabel, Ink, Muted, friendsCanvas, worldCanvas, friendsToggle, worldToggle,
             friendsList, worldList, invitation, friendsContent, friendsScroll, worldContent,
-            scoreToggles, periodToggles, template, MainPlayer));
+            scoreToggles, periodToggles, template, MainPlayer, friendsEmpty, worldEmpty));
         return popup;
     }
 
     private static (Toggle Toggle, Text Label, Canvas Canvas) Tab(MenuLayoutKit kit, RectTransform panel, ToggleGroup group, RankingPopup popup, string name, string sprite, float x)
     {
         var tab = Place(name + "Tab", panel, Top, new Vector2(x, -100f), new Vector2(360f, 110f));
+        // Its sorting order puts the active tab in front of the other within the popup, never above the
+        // overlays and popups drawn after it.
         var canvas = tab.AddComponent<Canvas>();
+        canvas.OverrideSorting = false;
         var background = Panel(tab, TabOff, 30f);
         background.RaycastTarget = true;
         var mark = Panel(Stretched("Active", tab.Transform), Selected, 30f);
@@ -121,7 +125,7 @@ internal static class RankingPopupLayout
         var go = Place(name, panel, anchor, position, size);
         var background = Panel(go, Row, 26f);
         background.RaycastTarget = true;
-        var mark = Panel(Stretched("On", go.Transform), Social, 26f);
+        var mark = Panel(Stretched("On", go.Transform), Selected, 26f);
         kit.Label(Stretched("Label", go.Transform), label, fontSize, Ink);
         var toggle = go.AddComponent<Toggle>();
         toggle.TargetGraphic = background;
@@ -133,9 +137,10 @@ internal static class RankingPopupLayout
         return filter;
     }
 
-    private static (GameObject List, RectTransform Content, ScrollRect Scroll) List(RectTransform panel, string name)
+    private static (GameObject List, RectTransform Content, ScrollRect Scroll, Text Empty) List(MenuLayoutKit kit, RectTransform panel, string name)
     {
         var list = Place(name, panel, TopLeft, ListCentre, ListSize);
+        var empty = kit.Label(Place("EmptyText", list.Transform, Top, new Vector2(0f, -120f), new Vector2(ListSize.X, 80f)), EMPTY_TEXT, 42f, Muted, bold: false);
         var viewport = Stretched("Viewport", list.Transform);
         viewport.AddComponent<RectMask2D>();
         var content = Place("Content", viewport.Transform, Top, Vector2.Zero, new Vector2(ListSize.X, 0f), new Vector2(0.5f, 1f));
@@ -151,7 +156,7 @@ internal static class RankingPopupLayout
         scroll.Content = content.Transform;
         scroll.Viewport = viewport.Transform;
         scroll.Horizontal = false;
-        return (list, content.Transform, scroll);
+        return (list, content.Transform, scroll, empty);
     }
 
     private static GameObject CellTemplate(MenuLayoutKit kit, RectTransform panel, AssetStore assets)

@@ -91,5 +91,5 @@ internal static class TutorialsLayout
     }
 
     private static void AddHint(MenuLayoutKit kit, GameObject page) =>
-        kit.Label(Place("Hint", page.Transform, Bottom, new Vector2(0f, 300f), new Vector2(800f, 70f)), TAP_TO_CONTINUE, 40f, Color.White, bold: false);
+        kit.Label(Place("Hint", page.Transform, Bottom, new Vector2(0f, 110f), new Vector2(800f, 70f)), TAP_TO_CONTINUE, 40f, Color.White, bold: false);
 }

@@ -281,6 +281,7 @@ public sealed class RankingPopup : Popup
             AddRow(_parts.FriendsContent, i + 1, row.IsMain ? _parts.MainPlayerColor : RowColor, row, setPicture: true);
         }
 
+        _parts.FriendsEmptyText.GameObject.SetActive(_friends.Count == 0);
         StartRoutine(EnableScrollAfterLayout());
     }
 
@@ -294,6 +295,7 @@ public sealed class RankingPopup : Popup
     private void PopulateWithWorld()
     {
         var request = ++_worldRequest;
+        _parts.WorldEmptyText.GameObject.SetActive(false);
         var statistic = GetStatisticName(_scoreType, _period);
         LoadingBar.SetActive(true);
         _playFabManager.GetLeaderboard(statistic, () => OnWorldReceived(request, statistic), () => OnWorldFailed(request));
@@ -325,6 +327,8 @@ public sealed class RankingPopup : Popup
             var isMain = mainId is not null && row.PlayFabID == mainId;
             AddRow(_parts.WorldContent, i + 1, isMain ? _parts.MainPlayerColor : RowColor, row, setPicture: false);
         }
+
+        _parts.WorldEmptyText.GameObject.SetActive(_world.Count == 0);
     }
 
     private void OnWorldFailed(int request)
@@ -332,6 +336,7 @@ public sealed class RankingPopup : Popup
         if (request == _worldRequest)
         {
             LoadingBar.SetActive(false);
+            _parts.WorldEmptyText.GameObject.SetActive(_isWorldTabActive);
         }
     }
 
@@ -387,4 +392,6 @@ internal sealed record RankingParts(
     IReadOnlyList<LeaderboardToggleScoreType> ScoreTypeToggles,
     IReadOnlyList<LeaderboardTogglePeriod> PeriodToggles,
     GameObject CellTemplate,
-    Color MainPlayerColor);
+    Color MainPlayerColor,
+    Text FriendsEmptyText,
+    Text WorldEmptyText);
