@@ -66,7 +66,13 @@ public abstract class MenuFixture : GameFixture, IDisposable
 
     void IDisposable.Dispose()
     {
+        CleanUp();
         AnalyticsManager.Service = null;
         Dispose();
+    }
+
+    /// <summary>What a test class made beyond the fixture, released before the game's statics are put back.</summary>
+    protected virtual void CleanUp()
+    {
     }
 }
