@@ -26,6 +26,7 @@ public abstract class MenuFixture : GameFixture, IDisposable
         Start(Scene.Menu);
         PersistentData.UserData.SawPowerupsTutorial = true;
         PersistentData.UserData.SawRankingTutorial = true;
+        PersistentData.UserData.SawProfileTutorial = true;
         PersistentData.UserData.IsLoggedIn = true;
         PersistentData.Economy.Energy.Max = 4;
         PersistentData.Economy.Energy.Current = energy;
