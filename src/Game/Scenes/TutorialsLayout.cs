@@ -37,7 +37,7 @@ internal static class TutorialsLayout
         profileButton.OnClick.AddListener(tutorials.Close);
 
         var powerups = Page(overlay, "PowerupsTutorial", out var powerupsButton);
-        var powerupsCard = Card(powerups, new Vector2(0f, -560f), new Vector2(900f, 420f));
+        var powerupsCard = Card(powerups, new Vector2(0f, -470f), new Vector2(900f, 400f));
         var description = kit.Paragraph(Place("Description", powerupsCard, Middle, new Vector2(0f, 20f), new Vector2(820f, 300f)), string.Empty, 46f, Ink);
         var items = new List<PowerupsTutorial.Items>
         {
@@ -53,7 +53,7 @@ internal static class TutorialsLayout
         var ranking = Page(overlay, "RankingTutorial", out var rankingButton);
         var rankingCard = Card(ranking, new Vector2(0f, -420f), new Vector2(900f, 380f));
         kit.Paragraph(Place("Message", rankingCard, Middle, Vector2.Zero, new Vector2(820f, 300f)), RANKING_TEXT, 46f, Ink);
-        AddFinger(kit, ranking, new Vector2(-300f, 140f), 90f);
+        AddFinger(kit, ranking, new Vector2(-250f, 140f), -90f);
         var rankingPage = ranking.AddComponent<RankingTutorial>();
         rankingButton.OnClick.AddListener(rankingPage.OnTapped);
         AddHint(kit, ranking);
@@ -91,5 +91,5 @@ internal static class TutorialsLayout
     }
 
     private static void AddHint(MenuLayoutKit kit, GameObject page) =>
-        kit.Label(Place("Hint", page.Transform, Bottom, new Vector2(0f, 110f), new Vector2(800f, 70f)), TAP_TO_CONTINUE, 40f, Color.White, bold: false);
+        kit.Label(Place("Hint", page.Transform, Bottom, new Vector2(0f, 235f), new Vector2(800f, 70f)), TAP_TO_CONTINUE, 40f, Color.White, bold: false);
 }
