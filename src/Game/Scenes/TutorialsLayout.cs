@@ -51,9 +51,9 @@ internal static class TutorialsLayout
         AddHint(kit, powerups);
 
         var ranking = Page(overlay, "RankingTutorial", out var rankingButton);
-        var rankingCard = Card(ranking, new Vector2(0f, -420f), new Vector2(900f, 380f));
+        var rankingCard = Card(ranking, new Vector2(0f, -510f), new Vector2(900f, 360f));
         kit.Paragraph(Place("Message", rankingCard, Middle, Vector2.Zero, new Vector2(820f, 300f)), RANKING_TEXT, 46f, Ink);
-        AddFinger(kit, ranking, new Vector2(-250f, 140f), -90f);
+        AddFinger(kit, ranking, new Vector2(-400f, -245f), 0f);
         var rankingPage = ranking.AddComponent<RankingTutorial>();
         rankingButton.OnClick.AddListener(rankingPage.OnTapped);
         AddHint(kit, ranking);
