@@ -43,15 +43,39 @@ public abstract class LeaderboardToggle : UIFacade
         _animations.AnimateSideButton(_toggle.GameObject, target, SLIDE_DURATION);
     }
 
-    protected override void OnEnable() => _toggle.OnValueChanged.AddListener(Animate);
+    // The slide listens first, then the filter's report.
+    protected override void OnEnable()
+    {
+        _toggle.OnValueChanged.AddListener(Animate);
+        _toggle.OnValueChanged.AddListener(FireSignal);
+    }
 
-    protected override void OnDisable() => _toggle.OnValueChanged.RemoveListener(Animate);
+    protected override void OnDisable()
+    {
+        _toggle.OnValueChanged.RemoveListener(Animate);
+        _toggle.OnValueChanged.RemoveListener(FireSignal);
+    }
+
+    /// <summary>Fires the filter's signal with <paramref name="isOn"/>.</summary>
+    protected abstract void Fire(bool isOn);
 
     private void Initialize()
     {
         _initialX = _toggle.Transform.LocalPosition.X;
         _endX = _initialX + _movementXDistance;
         PreviousIsOn = _toggle.IsOn;
+    }
+
+    // The toggle that was on already reports on again: nothing changed.
+    private void FireSignal(bool isOn)
+    {
+        if (PreviousIsOn && isOn)
+        {
+            return;
+        }
+
+        PreviousIsOn = isOn;
+        Fire(isOn);
     }
 }
 
@@ -64,28 +88,7 @@ public sealed class LeaderboardTogglePeriod : LeaderboardToggle
 
     internal void SetPeriod(LeaderboardPeriod period) => _period = period;
 
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        Toggle.OnValueChanged.AddListener(FireSignal);
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        Toggle.OnValueChanged.RemoveListener(FireSignal);
-    }
-
-    private void FireSignal(bool isOn)
-    {
-        if (PreviousIsOn && isOn)
-        {
-            return;
-        }
-
-        PreviousIsOn = isOn;
-        SignalBus.Fire(new LeaderboardPeriodToggleClickedSignal { IsOn = isOn, Period = _period });
-    }
+    protected override void Fire(bool isOn) => SignalBus.Fire(new LeaderboardPeriodToggleClickedSignal { IsOn = isOn, Period = _period });
 }
 
 /// <summary>A score-type filter of the ranking.</summary>
@@ -97,26 +100,5 @@ public sealed class LeaderboardToggleScoreType : LeaderboardToggle
 
     internal void SetType(LeaderboardScoreType type) => _type = type;
 
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        Toggle.OnValueChanged.AddListener(FireSignal);
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        Toggle.OnValueChanged.RemoveListener(FireSignal);
-    }
-
-    private void FireSignal(bool isOn)
-    {
-        if (PreviousIsOn && isOn)
-        {
-            return;
-        }
-
-        PreviousIsOn = isOn;
-        SignalBus.Fire(new LeaderboardScoreTypeToggleClickedSignal { IsOn = isOn, ScoreType = _type });
-    }
+    protected override void Fire(bool isOn) => SignalBus.Fire(new LeaderboardScoreTypeToggleClickedSignal { IsOn = isOn, ScoreType = _type });
 }
