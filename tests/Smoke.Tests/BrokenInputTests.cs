@@ -48,10 +48,12 @@ public sealed class BrokenInputTests : IDisposable
             {
                 case "a settings value of the wrong kind":
                     File.WriteAllText(_copy.Asset("settings/FlagsTimerSettings.json"), "{\"initialTime\": \"soon\", \"bonusAfter\": 10, \"bonusAmount\": 5}");
+                    args.AddRange(["--scene", "Flags"]);
                     message += $"{_copy.Asset("settings/FlagsTimerSettings.json")}: initialTime: must be a whole number";
                     break;
                 case "a picture that cannot be decoded":
                     File.WriteAllBytes(_copy.Asset("sprites/button.png"), [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 1, 2, 3, 4, 5, 6]);
+                    args.AddRange(["--scene", "Flags"]);
                     break;
                 case "a font of random bytes":
                     File.WriteAllBytes(_copy.Asset("fonts/Nunito-ExtraBold.ttf"), Garbage(200_000, seed: 3));

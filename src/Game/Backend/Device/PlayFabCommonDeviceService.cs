@@ -19,7 +19,7 @@ public sealed class PlayFabCommonDeviceService : PlayFabDeviceService
 
     public override void LogIn(bool createNew, Action? resultCallback, Action? errorCallback)
     {
-        var (onSuccess, onError) = Handlers(ErrorMessages.CANT_LOGIN_WITH_CUSTOM_ID, resultCallback, errorCallback);
+        var (onSuccess, onError) = Handlers(nameof(ITitleClient.LoginWithCustomID), ErrorMessages.CANT_LOGIN_WITH_CUSTOM_ID, resultCallback, errorCallback);
         TitleClient.LoginWithCustomID(
             new LoginWithCustomIDRequest { CustomId = PersistentData.UserData.CustomID, CreateAccount = createNew, InfoRequestParameters = InfoRequest },
             onSuccess,

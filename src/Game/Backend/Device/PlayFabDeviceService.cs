@@ -45,7 +45,7 @@ public abstract class PlayFabDeviceService
     /// Fills the player data from the answer, then runs <paramref name="resultCallback"/>, or without one fires a
     /// successful <see cref="PlayFabLogInSignal"/>. An answer missing a required value writes nothing and fails the log-in.
     /// </summary>
-    public void OnLogInSuccess(LoginResult result, Action? resultCallback, string errorMessage, Action? errorCallback)
+    public void OnLogInSuccess(LoginResult result, Action? resultCallback, string errorMessage, Action? errorCallback, string call)
     {
         if (SignalBus.IsEnded)
         {
@@ -59,7 +59,7 @@ public abstract class PlayFabDeviceService
         }
         catch (LoginPayloadException e)
         {
-            OnLogInError(new TitleError(TitleErrorCode.InternalServerError, "the log-in answer cannot be used: " + e.Message, GetType().Name), errorMessage, errorCallback);
+            OnLogInError(new TitleError(TitleErrorCode.InternalServerError, "the log-in answer cannot be used: " + e.Message, call), errorMessage, errorCallback);
             return;
         }
 
@@ -98,7 +98,7 @@ public abstract class PlayFabDeviceService
             null,
             error => ExceptionHandler.LogError(error.GenerateErrorReport(), new Exception(error.ErrorMessage)));
 
-    /// <summary>The answer's handlers for a log-in of this class, with its error text.</summary>
-    protected (Action<LoginResult> OnSuccess, Action<TitleError> OnError) Handlers(string errorMessage, Action? resultCallback, Action? errorCallback) =>
-        (result => OnLogInSuccess(result, resultCallback, errorMessage, errorCallback), error => OnLogInError(error, errorMessage, errorCallback));
+    /// <summary>The answer's handlers for a log-in of this class by the title call <paramref name="call"/>, with its error text.</summary>
+    protected (Action<LoginResult> OnSuccess, Action<TitleError> OnError) Handlers(string call, string errorMessage, Action? resultCallback, Action? errorCallback) =>
+        (result => OnLogInSuccess(result, resultCallback, errorMessage, errorCallback, call), error => OnLogInError(error, errorMessage, errorCallback));
 }

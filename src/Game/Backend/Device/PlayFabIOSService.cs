@@ -16,7 +16,7 @@ public sealed class PlayFabIOSService : PlayFabDeviceService
 
     public override void LogIn(bool createNew, Action? resultCallback, Action? errorCallback)
     {
-        var (onSuccess, onError) = Handlers(ErrorMessages.CANT_LOGIN_WITH_ANDROID_ID, resultCallback, errorCallback);
+        var (onSuccess, onError) = Handlers(nameof(ITitleClient.LoginWithIOSDeviceID), ErrorMessages.CANT_LOGIN_WITH_ANDROID_ID, resultCallback, errorCallback);
         TitleClient.LoginWithIOSDeviceID(
             new LoginWithIOSDeviceIDRequest
             {

@@ -1,6 +1,7 @@
 using AtlasRun.Container;
 using AtlasRun.Container.Signals;
 using AtlasRun.Engine.Application;
+using AtlasRun.Game.Backend.Device;
 using AtlasRun.Game.Backend.Login;
 using AtlasRun.Game.Backend.Signals;
 using AtlasRun.Game.Core;
@@ -21,17 +22,8 @@ namespace AtlasRun.Game.Backend.Facebook;
 /// </summary>
 public sealed partial class PlayFabFacebookBridge : IInitializable
 {
-    /// <summary>What the Facebook log-in asks the answer to carry.</summary>
-    internal static readonly GetPlayerCombinedInfoRequestParams FacebookInfoRequest = new()
-    {
-        GetUserVirtualCurrency = true,
-        GetPlayerProfile = true,
-        GetPlayerStatistics = true,
-        GetTitleData = true,
-        GetUserAccountInfo = true,
-        GetUserData = true,
-        GetUserInventory = true,
-    };
+    /// <summary>What the Facebook log-in asks the answer to carry: what the device log-in does, and the inventory.</summary>
+    internal static readonly GetPlayerCombinedInfoRequestParams FacebookInfoRequest = PlayFabDeviceService.InfoRequest with { GetUserInventory = true };
 
     private readonly SignalBus _signalBus;
     private readonly FacebookService _facebookService;

@@ -23,7 +23,8 @@ internal static class LoginFill
         var c = payload.Currencies;
         PersistentData.Economy.GoldCoins.Current = c.Gold;
         PersistentData.Economy.Energy.Current = c.Energy;
-        ApplyEnergyCapAndRecharge(c);
+        PersistentData.Economy.Energy.Max = c.MaxEnergy;
+        ApplyRecharge(c);
         ApplyPowerups(c);
         PersistentData.UserData.DevicePlayFabID = payload.PlayFabId;
         PersistentData.Gameplay.SessionScore = 0;
@@ -119,12 +120,6 @@ internal static class LoginFill
         PersistentData.UserData.HasDeclinedDataCollection = data.HasDeclinedDataCollection;
         PersistentData.UserData.TimesPlayed = data.TimesPlayed;
         PersistentData.UserData.RateUsStatus = data.RateUsStatus;
-    }
-
-    private static void ApplyEnergyCapAndRecharge(CurrencyValues c)
-    {
-        PersistentData.Economy.Energy.Max = c.MaxEnergy;
-        ApplyRecharge(c);
     }
 
     private static void ApplyRecharge(CurrencyValues c)
