@@ -14,22 +14,6 @@ using AtlasRun.Game.Stage.Settings;
 
 namespace AtlasRun.Game.Menu;
 
-/// <summary>What the Menu scene's layout built and loaded, for <see cref="MenuInstaller"/> to bind.</summary>
-public sealed record MenuSceneObjects(
-    DisconnectWarningPopup DisconnectWarningPopup,
-    OptOutPopup OptOutPopup,
-    Energy Energy,
-    RankingPopup RankingPopup,
-    SettingsPopup SettingsPopup,
-    LogInOfferPopup LogInOfferPopup,
-    PlayerProfilePopup PlayerProfilePopup,
-    PowerupsPopup PowerupsPopup,
-    TitleContainer TitleContainer,
-    Tutorials.Tutorials Tutorials,
-    AudioMixer SceneMixer,
-    AudioSources AudioSources,
-    RewardSettings RewardSettings);
-
 /// <summary>The Menu scene's bindings: its two services, the tutorials, the ranking rows and the scene's popups and widgets.</summary>
 public sealed class MenuInstaller : SceneInstaller<MenuSceneObjects>
 {

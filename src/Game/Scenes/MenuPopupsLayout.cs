@@ -12,15 +12,6 @@ using static AtlasRun.Game.Scenes.MenuLayoutKit;
 
 namespace AtlasRun.Game.Scenes;
 
-/// <summary>The Menu's popups other than the ranking, as the scene's installer binds them.</summary>
-internal sealed record MenuPopups(
-    PowerupsPopup PowerupsPopup,
-    SettingsPopup SettingsPopup,
-    OptOutPopup OptOutPopup,
-    DisconnectWarningPopup DisconnectWarningPopup,
-    LogInOfferPopup LogInOfferPopup,
-    PlayerProfilePopup PlayerProfilePopup);
-
 /// <summary>Lays out the powerups popup, the settings and account popups and the profile popup on the popup layer.</summary>
 internal static class MenuPopupsLayout
 {

@@ -78,27 +78,3 @@ public abstract class LeaderboardToggle : UIFacade
         Fire(isOn);
     }
 }
-
-/// <summary>A period filter of the ranking.</summary>
-public sealed class LeaderboardTogglePeriod : LeaderboardToggle
-{
-    private LeaderboardPeriod _period;
-
-    public LeaderboardPeriod Period => _period;
-
-    internal void SetPeriod(LeaderboardPeriod period) => _period = period;
-
-    protected override void Fire(bool isOn) => SignalBus.Fire(new LeaderboardPeriodToggleClickedSignal { IsOn = isOn, Period = _period });
-}
-
-/// <summary>A score-type filter of the ranking.</summary>
-public sealed class LeaderboardToggleScoreType : LeaderboardToggle
-{
-    private LeaderboardScoreType _type;
-
-    public LeaderboardScoreType Type => _type;
-
-    internal void SetType(LeaderboardScoreType type) => _type = type;
-
-    protected override void Fire(bool isOn) => SignalBus.Fire(new LeaderboardScoreTypeToggleClickedSignal { IsOn = isOn, ScoreType = _type });
-}

@@ -1,0 +1,38 @@
+using AtlasRun.Engine.Layout;
+using AtlasRun.Engine.Mathematics;
+using AtlasRun.Engine.Objects;
+using AtlasRun.Engine.Ui;
+using AtlasRun.Game.Backend;
+using AtlasRun.Game.Backend.Signals;
+using AtlasRun.Game.Core;
+using AtlasRun.Game.Core.Popups;
+using AtlasRun.Game.Data;
+using AtlasRun.Game.Menu.Tutorials;
+using FX = AtlasRun.Game.Core.GameConstants.Audio.FX;
+using Statistics = AtlasRun.Game.Core.GameConstants.PlayFab.Statistics;
+using UserDataKeys = AtlasRun.Game.Core.GameConstants.PlayFab.UserData;
+
+namespace AtlasRun.Game.Menu.Ranking;
+
+/// <summary>The parts of the ranking popup that its scene's layout builds.</summary>
+internal sealed record RankingParts(
+    Text FriendsTagText,
+    Text WorldTagText,
+    Color ActiveTextColor,
+    Color InactiveTextColor,
+    Canvas FriendsCanvas,
+    Canvas WorldCanvas,
+    Toggle FriendsToggle,
+    Toggle WorldToggle,
+    GameObject FriendsLeaderboard,
+    GameObject GlobalLeaderboard,
+    GameObject ConnectToFacebook,
+    RectTransform FriendsContent,
+    ScrollRect FriendsScrollRect,
+    RectTransform WorldContent,
+    IReadOnlyList<LeaderboardToggleScoreType> ScoreTypeToggles,
+    IReadOnlyList<LeaderboardTogglePeriod> PeriodToggles,
+    GameObject CellTemplate,
+    Color MainPlayerColor,
+    Text FriendsEmptyText,
+    Text WorldEmptyText);
