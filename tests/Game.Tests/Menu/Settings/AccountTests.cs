@@ -62,7 +62,7 @@ public sealed class AccountTests : MenuFixture
     }
 
     [Fact]
-    public void The_offers_log_in_then_starts_the_run_and_a_log_in_from_elsewhere_later_does_not()
+    public void The_offers_log_in_goes_on_to_the_run()
     {
         StartGame();
         PersistentData.UserData.TimesPlayed = 5;
@@ -86,7 +86,7 @@ public sealed class AccountTests : MenuFixture
     }
 
     [Fact]
-    public void Just_playing_from_the_offer_with_no_energy_gives_input_back_over_the_powerups_popup()
+    public void Just_playing_from_the_offer_with_no_energy_gives_input_back_and_a_later_log_in_elsewhere_starts_no_run()
     {
         StartGame();
         PersistentData.UserData.TimesPlayed = 5;
@@ -112,6 +112,19 @@ public sealed class AccountTests : MenuFixture
         Click(Below(SceneContainer.Resolve<PowerupsPopup>(), "PlayButton"));
         StepSeconds(0.6);
         Assert.Equal(["PowerupsPopup", "ShopPopup"], OpenPopups);
+
+        // The offer reacts only to its own log-in: one from the Menu's button starts nothing.
+        Click(Below(SceneContainer.Resolve<Game.Menu.Shop.ShopPopup>(), "CloseButton"));
+        StepSeconds(0.6);
+        Click(Below(SceneContainer.Resolve<PowerupsPopup>(), "CloseButton"));
+        StepSeconds(0.6);
+        PersistentData.Economy.Energy.Current = 2;
+        Online.Social.ScriptLogIn(_title.LogInAs(_title.Directory.Create("Cy Park")));
+        Click(Named("LogInButton"));
+        StepSeconds(2);
+        Assert.True(PersistentData.UserData.IsLoggedInWithFacebook);
+        Assert.Equal(Scene.Menu, SceneLoader.CurrentScene);
+        Assert.Empty(OpenPopups);
     }
 
     [Fact]
