@@ -1,4 +1,3 @@
-using AtlasRun.Container;
 using AtlasRun.Engine.Audio;
 using AtlasRun.Game.Core;
 using AtlasRun.Game.Core.Audio;

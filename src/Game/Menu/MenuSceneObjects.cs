@@ -1,14 +1,10 @@
-using AtlasRun.Container;
 using AtlasRun.Engine.Audio;
-using AtlasRun.Game.Core;
 using AtlasRun.Game.Core.Audio;
-using AtlasRun.Game.Core.Installers;
 using AtlasRun.Game.Menu.Counters;
 using AtlasRun.Game.Menu.Powerups;
 using AtlasRun.Game.Menu.Profile;
 using AtlasRun.Game.Menu.Ranking;
 using AtlasRun.Game.Menu.Settings;
-using AtlasRun.Game.Menu.Tutorials;
 using AtlasRun.Game.Results.Titles;
 using AtlasRun.Game.Stage.Settings;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using AtlasRun.Engine.Assets;
 using AtlasRun.Engine.Layout;
 using AtlasRun.Engine.Mathematics;
-using AtlasRun.Engine.Objects;
 using AtlasRun.Engine.Ui;
 using AtlasRun.Game.Menu.Powerups;
 using AtlasRun.Game.Menu.Profile;

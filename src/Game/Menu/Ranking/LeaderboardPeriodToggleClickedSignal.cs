@@ -1,4 +1,3 @@
-using AtlasRun.Game.Core;
 
 namespace AtlasRun.Game.Menu.Ranking;
 

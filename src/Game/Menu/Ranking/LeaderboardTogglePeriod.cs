@@ -1,6 +1,3 @@
-using AtlasRun.Engine.Ui;
-using AtlasRun.Game.Core.Animations;
-using AtlasRun.Game.Core.Ui;
 
 namespace AtlasRun.Game.Menu.Ranking;
 

@@ -1,12 +1,6 @@
-using System.Globalization;
-using AtlasRun.Container.Factories;
 using AtlasRun.Engine.Assets;
-using AtlasRun.Engine.Mathematics;
 using AtlasRun.Engine.Objects;
 using AtlasRun.Engine.Ui;
-using AtlasRun.Game.Backend;
-using AtlasRun.Game.Core.Ui;
-using AtlasRun.Game.Results.Titles;
 
 namespace AtlasRun.Game.Menu.Ranking;
 

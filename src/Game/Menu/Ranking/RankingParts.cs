@@ -2,15 +2,6 @@ using AtlasRun.Engine.Layout;
 using AtlasRun.Engine.Mathematics;
 using AtlasRun.Engine.Objects;
 using AtlasRun.Engine.Ui;
-using AtlasRun.Game.Backend;
-using AtlasRun.Game.Backend.Signals;
-using AtlasRun.Game.Core;
-using AtlasRun.Game.Core.Popups;
-using AtlasRun.Game.Data;
-using AtlasRun.Game.Menu.Tutorials;
-using FX = AtlasRun.Game.Core.GameConstants.Audio.FX;
-using Statistics = AtlasRun.Game.Core.GameConstants.PlayFab.Statistics;
-using UserDataKeys = AtlasRun.Game.Core.GameConstants.PlayFab.UserData;
 
 namespace AtlasRun.Game.Menu.Ranking;
 
