@@ -8,11 +8,15 @@ namespace AtlasRun.Game.Scenes;
 /// <summary>The shared layout of the menu, the stages and the results: the common bindings and the shop popup.</summary>
 internal sealed class CommonSceneLayout
 {
-    private CommonSceneLayout(SceneLayout shared)
+    private CommonSceneLayout(SceneLayout shared, bool bindsOwnSounds)
     {
         Shared = shared;
         ShopPopup = ShopPopupLayout.Build(shared);
-        shared.AddInstaller<SceneSoundsInstaller>().SetReferences(shared.AudioSources);
+        if (!bindsOwnSounds)
+        {
+            shared.AddInstaller<SceneSoundsInstaller>().SetReferences(shared.AudioSources);
+        }
+
         CommonInstaller = shared.AddInstaller<CommonInstaller>();
         CommonInstaller.SetReferences(new CommonSceneObjects(shared.EventSystem, shared.LoadingBar, ShopPopup, shared.GlobalMixer));
         shared.AddBackendInstaller();
@@ -25,5 +29,8 @@ internal sealed class CommonSceneLayout
     public CommonInstaller CommonInstaller { get; }
 
     /// <summary>Lays out the shared parts of <paramref name="which"/>'s scene with the common bindings.</summary>
-    public static CommonSceneLayout Build(EngineScene scene, Scene which) => new(SceneLayout.Build(scene, which));
+    public static CommonSceneLayout Build(EngineScene scene, Scene which) => new(SceneLayout.Build(scene, which), bindsOwnSounds: false);
+
+    /// <summary>As <see cref="Build(EngineScene, Scene)"/>, for a scene whose own installer binds its sound sources.</summary>
+    public static CommonSceneLayout BuildWithOwnSounds(EngineScene scene, Scene which) => new(SceneLayout.Build(scene, which), bindsOwnSounds: true);
 }

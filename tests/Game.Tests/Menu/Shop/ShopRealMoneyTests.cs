@@ -160,7 +160,7 @@ public sealed class ShopRealMoneyTests : IDisposable
         /// <summary>Opens the shop with the Menu's shop button.</summary>
         public void OpenShop()
         {
-            Host.Click(Active.Find<ShopButton>(includeInactive: true)!.GameObject);
+            Host.Click(Active.AllObjects().Single(o => o.Name == "ShopButton"));
             Host.RunSeconds(1f);
             Assert.True(Shop.GameObject.ActiveSelf);
         }

@@ -1,0 +1,40 @@
+using AtlasRun.Engine.Audio;
+using AtlasRun.Game.Core;
+using AtlasRun.Game.Core.Audio;
+using AtlasRun.Game.Core.Installers;
+using AtlasRun.Game.Menu.Counters;
+using AtlasRun.Game.Menu.Powerups;
+using AtlasRun.Game.Menu.Profile;
+using AtlasRun.Game.Menu.Ranking;
+using AtlasRun.Game.Menu.Settings;
+using AtlasRun.Game.Menu.Tutorials;
+using AtlasRun.Game.Results.Titles;
+using AtlasRun.Game.Stage.Settings;
+
+namespace AtlasRun.Game.Menu;
+
+/// <summary>The Menu scene's bindings: its two services, the tutorials, the ranking rows and the scene's popups and widgets.</summary>
+public sealed class MenuInstaller : SceneInstaller<MenuSceneObjects>
+{
+    protected override void Install(MenuSceneObjects objects)
+    {
+        Container.Bind<MenuUIManager>().AsSingle();
+        Container.BindInterfacesTo<MenuManager>().AsSingle();
+        Container.BindInterfacesAndSelfTo<TutorialManager>().AsSingle();
+        Container.Bind<RunStart>().AsSingle();
+        Container.BindFactory<RankingCellData, RankingCell, RankingCell.Factory>().FromFactory<RankingCellFactory>();
+        Container.Bind<DisconnectWarningPopup>().FromInstance(objects.DisconnectWarningPopup);
+        Container.Bind<OptOutPopup>().FromInstance(objects.OptOutPopup);
+        Container.Bind<Energy>().FromInstance(objects.Energy);
+        Container.Bind<RankingPopup>().FromInstance(objects.RankingPopup);
+        Container.Bind<SettingsPopup>().FromInstance(objects.SettingsPopup);
+        Container.Bind<LogInOfferPopup>().FromInstance(objects.LogInOfferPopup);
+        Container.Bind<PlayerProfilePopup>().FromInstance(objects.PlayerProfilePopup);
+        Container.Bind<PowerupsPopup>().FromInstance(objects.PowerupsPopup);
+        Container.Bind<AudioMixer>().WithId(GameConstants.BindingIds.SCENE_MIXER).FromInstance(objects.SceneMixer);
+        Container.Bind<AudioSources>().FromInstance(objects.AudioSources);
+        Container.Bind<TitleContainer>().FromInstance(objects.TitleContainer);
+        Container.Bind<Tutorials.Tutorials>().FromInstance(objects.Tutorials);
+        Container.Bind<RewardSettings>().FromInstance(objects.RewardSettings);
+    }
+}
