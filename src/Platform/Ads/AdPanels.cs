@@ -11,7 +11,6 @@ internal sealed class AdPanels
     public const string REWARDED = "RewardedAd";
     public const string BANNER = "BannerAd";
     public const string CLOSE = "Close";
-    public const float BANNER_HEIGHT = 160f;
 
     private static readonly Color Screen = Color.FromHex("#101826");
     private static readonly Color Creative = Color.FromHex("#2D6CDF");
@@ -44,7 +43,7 @@ internal sealed class AdPanels
 
     public Prompt OpenBanner(BannerPosition position, Color background)
     {
-        var prompt = _layer.OpenStrip(BANNER, BANNER_HEIGHT, background);
+        var prompt = _layer.OpenStrip(BANNER, BannerSize.HEIGHT, background);
         if (position == BannerPosition.TopCenter)
         {
             var rect = prompt.Transform;

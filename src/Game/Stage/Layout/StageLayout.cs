@@ -39,7 +39,7 @@ internal static class StageLayout
         var popups = Layer<PopupCanvas>(shared, "PopupCanvas");
 
         var question = Region("QuestionArea", gameplay.Transform, ANSWER_AREA_TOP, 1f, new Vector4(MARGIN, 0f, MARGIN, HudBandLayout.HEIGHT + 20f));
-        var answers = Region("AnswerArea", gameplay.Transform, 0f, ANSWER_AREA_TOP, new Vector4(MARGIN, BottomBarLayout.HEIGHT + 30f, MARGIN, 20f));
+        var answers = Region("AnswerArea", gameplay.Transform, 0f, ANSWER_AREA_TOP, new Vector4(MARGIN, BottomBarLayout.TOP + 30f, MARGIN, 20f));
 
         var hud = HudBandLayout.Build(kit, foreground.Transform);
         var sign = AnswerSignLayout.Build(kit, foreground.Transform);

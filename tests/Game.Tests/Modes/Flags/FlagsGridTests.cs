@@ -77,7 +77,7 @@ public sealed class FlagsGridTests : FlagsStageFixture
         }
 
         var label = Bounds(Label.Rect);
-        var barTop = DesignSpace.DesignToWorld(new Vector2(0f, BottomBarLayout.HEIGHT)).Y;
+        var barTop = DesignSpace.DesignToWorld(new Vector2(0f, BottomBarLayout.TOP)).Y;
         var screen = DesignSpace.Width / DesignSpace.UnitsPerWorldUnit;
         Assert.All(boxes, b =>
         {

@@ -1,10 +1,13 @@
 using System.Collections;
+using System.Numerics;
 using System.Reflection;
+using AtlasRun.Engine.Layout;
 using AtlasRun.Engine.Objects;
 using AtlasRun.Game.Core.Popups;
 using AtlasRun.Game.Core.Ui;
 using AtlasRun.Game.Stage.Signals;
 using AtlasRun.Game.Stage.Ui;
+using AtlasRun.Platform.Ads;
 
 namespace AtlasRun.Game.Tests.Stage.Ui;
 
@@ -57,6 +60,18 @@ public sealed class StageLayoutTests : IDisposable
         });
         _scene.Host.Step();
         _scene.Host.Draw();
+    }
+
+    [Fact]
+    public void The_bottom_bar_and_its_pause_button_sit_above_the_banner_band()
+    {
+        var bannerTop = DesignSpace.DesignToWorld(new Vector2(0f, BannerSize.HEIGHT)).Y;
+        var bar = _scene.Hud.ForegroundCanvas.GameObject.SelfAndDescendants().Single(o => o.Name == "StageBottomBar");
+        var pause = bar.SelfAndDescendants().Single(o => o.Name == "PauseButton");
+
+        Assert.All(new[] { bar, pause }, o => Assert.True(
+            o.Transform.GetWorldCorners().Min(c => c.Y) >= bannerTop - 1e-4f,
+            $"{o.Name} reaches into the banner's band"));
     }
 
     [Fact]

@@ -16,7 +16,7 @@ namespace AtlasRun.Game.Modes.Borders.Layout;
 internal static class BorderButtonLayout
 {
     public const float WIDTH = 960f;
-    public const float HEIGHT = 150f;
+    public const float HEIGHT = 136f;
 
     private static readonly Color LabelColor = Color.FromHex("#132847");
     private static readonly Color FrameColor = Color.FromHex("#FFD34D");

@@ -20,7 +20,7 @@ namespace AtlasRun.Game.Modes.Borders.Layout;
 internal static class BordersSceneLayout
 {
     /// <summary>Centres of the four buttons, from the middle of the answer area, top first.</summary>
-    public static readonly IReadOnlyList<float> ButtonRows = [292.5f, 97.5f, -97.5f, -292.5f];
+    public static readonly IReadOnlyList<float> ButtonRows = [237f, 79f, -79f, -237f];
 
     private const float OUTLINE_SIZE = 600f;
     private static readonly Color CardColor = Color.FromHex("#2A4C80");

@@ -41,7 +41,7 @@ internal static class CitiesSceneLayout
         var gameplay = stage.Hud.GameplayCanvas.Transform;
         var label = AddCityLabel(kit, gameplay);
         var mapTop = HudBandLayout.HEIGHT + LABEL_HEIGHT + MAP_MARGIN;
-        var mapArea = Region("Map", gameplay, 0f, 1f, new Vector4(0f, BottomBarLayout.HEIGHT + MAP_MARGIN, 0f, mapTop));
+        var mapArea = Region("Map", gameplay, 0f, 1f, new Vector4(0f, BottomBarLayout.TOP + MAP_MARGIN, 0f, mapTop));
         var map = MapTapLayout.Build<CityRegionsContainer>(kit, stage.Context.Assets, mapArea, places);
 
         var sounds = stage.AddSounds(MapTapSounds.Names);

@@ -19,7 +19,7 @@ namespace AtlasRun.Game.Modes.Flags.Layout;
 internal static class FlagsSceneLayout
 {
     /// <summary>Where the grid's centre rests, from the middle of the screen: between the label and the bottom bar.</summary>
-    public static readonly Vector2 GridPosition = new(0f, -130f);
+    public static readonly Vector2 GridPosition = new(0f, -110f);
 
     private const float LABEL_HEIGHT = 220f;
     private const float LABEL_MAX_SIZE = 96f;

@@ -45,7 +45,7 @@ internal static class LandmarksSceneLayout
         var gameplay = stage.Hud.GameplayCanvas.Transform;
         var picture = AddPicture(kit, gameplay);
         var mapTop = HudBandLayout.HEIGHT + FRAME_MARGIN + FRAME_SIZE + MAP_MARGIN;
-        var mapArea = Region("Map", gameplay, 0f, 1f, new Vector4(0f, BottomBarLayout.HEIGHT + MAP_MARGIN, 0f, mapTop));
+        var mapArea = Region("Map", gameplay, 0f, 1f, new Vector4(0f, BottomBarLayout.TOP + MAP_MARGIN, 0f, mapTop));
         var map = MapTapLayout.Build<LandmarkRegionsContainer>(kit, stage.Context.Assets, mapArea, places);
         var caption = AddCaption(kit, mapArea);
 
