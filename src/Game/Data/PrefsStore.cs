@@ -36,7 +36,7 @@ public sealed class PrefsStore
     public void SetBool(string key, bool value) => SetInt(key, value ? 1 : 0);
 
     /// <summary>The stored string, or the empty string when the key is absent or unusable. Throws for a null key.</summary>
-    public string GetString(string key) => ReadText(CheckKey(key)) ?? string.Empty;
+    public string GetString(string key) => HasKey(key) ? _backend.GetString(key, string.Empty) : string.Empty;
 
     /// <summary>Stores and saves the string. Throws for a null key or value.</summary>
     public void SetString(string key, string value)
@@ -91,18 +91,6 @@ public sealed class PrefsStore
         var problem = IntProblem(key, value, defaultValue);
         Report(key, problem);
         return problem is null ? value : defaultValue;
-    }
-
-    private string? ReadText(string key)
-    {
-        if (!_backend.HasKey(key))
-        {
-            return null;
-        }
-
-        var problem = Problem(key);
-        Report(key, problem);
-        return problem is null ? _backend.GetString(key, string.Empty) : null;
     }
 
     // What is wrong with the stored value of a present key that has a rule; null when the game can use it.

@@ -250,7 +250,7 @@ public sealed class DesktopAdNetwork : IAdNetwork
 
     private string IssueVoucher(string adUnitId)
     {
-        var voucher = new AdRewardVoucher(Convert.ToHexString(RandomNumberGenerator.GetBytes(16)).ToLowerInvariant(), adUnitId, _clock.GetUtcNow());
+        var voucher = new AdRewardVoucher(SignedToken.NewId(), adUnitId, _clock.GetUtcNow());
         return SignedToken.Create(_signingKey, voucher.ToPayload());
     }
 

@@ -1,4 +1,5 @@
 using AtlasRun.Engine.Logging;
+using AtlasRun.Platform.Files;
 
 namespace AtlasRun.Platform.Analytics;
 
@@ -12,7 +13,6 @@ public sealed class JsonLinesAnalyticsService : IAnalyticsService
 {
     public const string FILE_NAME = "analytics.jsonl";
 
-    private const UnixFileMode FILE_MODE = UnixFileMode.UserRead | UnixFileMode.UserWrite;
     private const UnixFileMode FOLDER_MODE = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
 
     private readonly string _folder;
@@ -72,13 +72,7 @@ public sealed class JsonLinesAnalyticsService : IAnalyticsService
             }
         }
 
-        var options = new FileStreamOptions { Mode = FileMode.OpenOrCreate, Access = FileAccess.ReadWrite, Share = FileShare.Read };
-        if (!OperatingSystem.IsWindows())
-        {
-            options.UnixCreateMode = FILE_MODE;
-        }
-
-        using var stream = new FileStream(FilePath, options);
+        using var stream = new FileStream(FilePath, OwnerOnlyFile.Options(FileMode.OpenOrCreate, FileAccess.ReadWrite));
 
         // A line cut short by a crash would swallow the next event; such a line is closed first, so every later
         // line reads on its own.

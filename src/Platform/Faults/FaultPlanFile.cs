@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using AtlasRun.Platform.Files;
 
 namespace AtlasRun.Platform.Faults;
 
@@ -25,22 +26,7 @@ public static class FaultPlanFile
             return FaultPlan.None;
         }
 
-        var info = new FileInfo(path);
-        if (info.Length > MAX_BYTES)
-        {
-            throw new FaultPlanException($"{path}: the file is larger than {MAX_BYTES.ToString(CultureInfo.InvariantCulture)} bytes");
-        }
-
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new FaultPlanException($"{path}: cannot be read: {e.Message}", e);
-        }
-
+        var text = SmallTextFile.Read(path, MAX_BYTES, (message, inner) => new FaultPlanException(message, inner));
         return Parse(text, path);
     }
 

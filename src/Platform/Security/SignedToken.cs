@@ -10,6 +10,10 @@ namespace AtlasRun.Platform.Security;
 public static class SignedToken
 {
     private const int MAX_TOKEN_LENGTH = 8192;
+    private const int ID_BYTES = 16;
+
+    /// <summary>A new id for what a token vouches for once (a receipt's transaction, an ad voucher): 128 random bits as lower-case hexadecimal.</summary>
+    public static string NewId() => Convert.ToHexString(RandomNumberGenerator.GetBytes(ID_BYTES)).ToLowerInvariant();
 
     /// <summary>Signs <paramref name="payload"/> with <paramref name="privateKey"/>.</summary>
     public static string Create(ECDsa privateKey, ReadOnlySpan<byte> payload)

@@ -38,14 +38,14 @@ public sealed class ProfileDirectory : ISocialDirectory
             """),
     ];
 
-    private readonly SqliteConnection _db;
+    private readonly ServiceDatabase _database;
     private readonly TimeProvider _clock;
 
     public ProfileDirectory(ServiceDatabase database, TimeProvider? clock = null)
     {
         ArgumentNullException.ThrowIfNull(database);
         database.Migrate(COMPONENT, Schema);
-        _db = database.Connection;
+        _database = database;
         _clock = clock ?? TimeProvider.System;
     }
 
@@ -59,7 +59,7 @@ public sealed class ProfileDirectory : ISocialDirectory
         while (true)
         {
             var id = NewId();
-            using var insert = Command("INSERT OR IGNORE INTO social_profiles (social_id, name, created_at_utc) VALUES ($id, $name, $at);");
+            using var insert = _database.Command("INSERT OR IGNORE INTO social_profiles (social_id, name, created_at_utc) VALUES ($id, $name, $at);");
             insert.Parameters.AddWithValue("$id", id);
             insert.Parameters.AddWithValue("$name", kept);
             insert.Parameters.AddWithValue("$at", Now());
@@ -79,7 +79,7 @@ public sealed class ProfileDirectory : ISocialDirectory
         }
 
         var token = SignedToken.Base64Url.Encode(RandomNumberGenerator.GetBytes(32));
-        using var insert = Command("INSERT INTO social_tokens (token_hash, social_id, permissions, issued_at_utc) VALUES ($hash, $id, $permissions, $at);");
+        using var insert = _database.Command("INSERT INTO social_tokens (token_hash, social_id, permissions, issued_at_utc) VALUES ($hash, $id, $permissions, $at);");
         insert.Parameters.AddWithValue("$hash", Hash(token));
         insert.Parameters.AddWithValue("$id", socialId);
         insert.Parameters.AddWithValue("$permissions", string.Join(',', permissions));
@@ -96,7 +96,7 @@ public sealed class ProfileDirectory : ISocialDirectory
             return;
         }
 
-        using var delete = Command("DELETE FROM social_tokens WHERE token_hash = $hash;");
+        using var delete = _database.Command("DELETE FROM social_tokens WHERE token_hash = $hash;");
         delete.Parameters.AddWithValue("$hash", Hash(accessToken!));
         delete.ExecuteNonQuery();
     }
@@ -108,7 +108,7 @@ public sealed class ProfileDirectory : ISocialDirectory
             return null;
         }
 
-        using var select = Command("SELECT social_id FROM social_tokens WHERE token_hash = $hash;");
+        using var select = _database.Command("SELECT social_id FROM social_tokens WHERE token_hash = $hash;");
         select.Parameters.AddWithValue("$hash", Hash(accessToken!));
         return select.ExecuteScalar() as string;
     }
@@ -120,7 +120,7 @@ public sealed class ProfileDirectory : ISocialDirectory
             return null;
         }
 
-        using var select = Command("SELECT social_id, name FROM social_profiles WHERE social_id = $id;");
+        using var select = _database.Command("SELECT social_id, name FROM social_profiles WHERE social_id = $id;");
         select.Parameters.AddWithValue("$id", socialId);
         return Read(select).FirstOrDefault();
     }
@@ -132,7 +132,7 @@ public sealed class ProfileDirectory : ISocialDirectory
             return [];
         }
 
-        using var select = Command("SELECT social_id, name FROM social_profiles WHERE social_id <> $id ORDER BY ordinal;");
+        using var select = _database.Command("SELECT social_id, name FROM social_profiles WHERE social_id <> $id ORDER BY ordinal;");
         select.Parameters.AddWithValue("$id", socialId);
         return Read(select);
     }
@@ -158,16 +158,9 @@ public sealed class ProfileDirectory : ISocialDirectory
 
     private string Now() => _clock.GetUtcNow().UtcDateTime.ToString("O", CultureInfo.InvariantCulture);
 
-    private SqliteCommand Command(string sql)
-    {
-        var command = _db.CreateCommand();
-        command.CommandText = sql;
-        return command;
-    }
-
     private List<SocialProfile> Query(string sql)
     {
-        using var select = Command(sql);
+        using var select = _database.Command(sql);
         return Read(select);
     }
 

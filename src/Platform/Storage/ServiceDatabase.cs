@@ -116,11 +116,13 @@ public sealed class ServiceDatabase : IDisposable
         }
     }
 
+    /// <summary>A new command of <paramref name="sql"/> on the connection; the caller disposes it.</summary>
+    public SqliteCommand Command(string sql) => Command(Connection, sql);
+
     /// <summary>The last schema step applied for <paramref name="component"/>; 0 when none.</summary>
     public int AppliedVersion(string component)
     {
-        using var command = Connection.CreateCommand();
-        command.CommandText = "SELECT COALESCE(MAX(version), 0) FROM schema_migrations WHERE component = $component;";
+        using var command = Command("SELECT COALESCE(MAX(version), 0) FROM schema_migrations WHERE component = $component;");
         command.Parameters.AddWithValue("$component", component);
         return Convert.ToInt32(command.ExecuteScalar(), CultureInfo.InvariantCulture);
     }
@@ -129,8 +131,14 @@ public sealed class ServiceDatabase : IDisposable
 
     private static void Execute(SqliteConnection connection, string sql)
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
+        using var command = Command(connection, sql);
         command.ExecuteNonQuery();
+    }
+
+    private static SqliteCommand Command(SqliteConnection connection, string sql)
+    {
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command;
     }
 }

@@ -159,7 +159,7 @@ public sealed class DesktopStore : IStore, IStoreController, IStoreExtensions
 
     private Product Complete(Product product)
     {
-        var transaction = Convert.ToHexString(RandomNumberGenerator.GetBytes(16)).ToLowerInvariant();
+        var transaction = SignedToken.NewId();
         var now = _clock.GetUtcNow();
         // The receipt names the game's product id, the one the title service's products are listed under.
         var receipt = SignedToken.Create(_signingKey, new StoreReceipt(transaction, product.Id, now).ToPayload());

@@ -28,18 +28,18 @@ public sealed class StoreTransactions
             """),
     ];
 
-    private readonly SqliteConnection _db;
+    private readonly ServiceDatabase _database;
 
     public StoreTransactions(ServiceDatabase database)
     {
         ArgumentNullException.ThrowIfNull(database);
         database.Migrate(COMPONENT, Schema);
-        _db = database.Connection;
+        _database = database;
     }
 
     public void AddPending(string transactionId, string productId, string receipt, DateTimeOffset purchasedAtUtc)
     {
-        using var insert = Command("INSERT INTO store_transactions (transaction_id, product_id, receipt, state, purchased_at_utc) VALUES ($tx, $product, $receipt, 'pending', $at);");
+        using var insert = _database.Command("INSERT INTO store_transactions (transaction_id, product_id, receipt, state, purchased_at_utc) VALUES ($tx, $product, $receipt, 'pending', $at);");
         insert.Parameters.AddWithValue("$tx", transactionId);
         insert.Parameters.AddWithValue("$product", productId);
         insert.Parameters.AddWithValue("$receipt", receipt);
@@ -50,7 +50,7 @@ public sealed class StoreTransactions
     /// <summary>Marks the transaction confirmed; false when it is unknown or was confirmed already.</summary>
     public bool Confirm(string transactionId)
     {
-        using var update = Command("UPDATE store_transactions SET state = 'confirmed' WHERE transaction_id = $tx AND state = 'pending';");
+        using var update = _database.Command("UPDATE store_transactions SET state = 'confirmed' WHERE transaction_id = $tx AND state = 'pending';");
         update.Parameters.AddWithValue("$tx", transactionId);
         return update.ExecuteNonQuery() == 1;
     }
@@ -58,7 +58,7 @@ public sealed class StoreTransactions
     /// <summary>The transactions not yet confirmed, oldest first.</summary>
     public IReadOnlyList<(string TransactionId, string ProductId, string Receipt)> Pending()
     {
-        using var select = Command("SELECT transaction_id, product_id, receipt FROM store_transactions WHERE state = 'pending' ORDER BY ordinal;");
+        using var select = _database.Command("SELECT transaction_id, product_id, receipt FROM store_transactions WHERE state = 'pending' ORDER BY ordinal;");
         using var reader = select.ExecuteReader();
         var found = new List<(string, string, string)>();
         while (reader.Read())
@@ -72,15 +72,8 @@ public sealed class StoreTransactions
     /// <summary>True when the product was bought in any transaction, pending or confirmed.</summary>
     public bool Owns(string productId)
     {
-        using var select = Command("SELECT EXISTS (SELECT 1 FROM store_transactions WHERE product_id = $product);");
+        using var select = _database.Command("SELECT EXISTS (SELECT 1 FROM store_transactions WHERE product_id = $product);");
         select.Parameters.AddWithValue("$product", productId);
         return Convert.ToInt64(select.ExecuteScalar(), CultureInfo.InvariantCulture) == 1;
-    }
-
-    private SqliteCommand Command(string sql)
-    {
-        var command = _db.CreateCommand();
-        command.CommandText = sql;
-        return command;
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using AtlasRun.Platform.Files;
 
 namespace AtlasRun.Platform.Title.Config;
 
@@ -16,21 +17,7 @@ public static class TitleConfigFile
     public static TitleConfig Load(string path)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(path);
-        string text;
-        try
-        {
-            if (new FileInfo(path).Length > MAX_BYTES)
-            {
-                throw new TitleConfigException($"{path}: the file is larger than 1 MiB");
-            }
-
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new TitleConfigException($"{path}: cannot be read: {e.Message}", e);
-        }
-
+        var text = SmallTextFile.Read(path, MAX_BYTES, (message, inner) => new TitleConfigException(message, inner));
         return Parse(text, path);
     }
 
