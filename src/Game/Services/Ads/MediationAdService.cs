@@ -19,6 +19,8 @@ public sealed class MediationAdService : IAdService
     private Action? _onRewardedVideoSkipped;
     private Action? _onRewardedVideoFailed;
     private bool _isStarting;
+    private bool _hasBanner;
+    private bool _isBannerWanted;
 
     public MediationAdService(IAdNetwork network, AdUnitIds units)
     {
@@ -67,6 +69,7 @@ public sealed class MediationAdService : IAdService
 
     public void LoadBanner()
     {
+        _hasBanner = true;
         IsBannerReady = false;
         _network.CreateBanner(BannerID, BannerPosition.BottomCenter);
         _network.SetBannerBackgroundColor(BannerID, Color.Clear);
@@ -119,15 +122,47 @@ public sealed class MediationAdService : IAdService
         _network.ShowRewardedAd(RewardedID);
     }
 
-    /// <summary>
-    /// No effect: the banner is created and loaded, but never put on the screen, where its strip would cover the
-    /// stage's bottom bar with the pause button and the in-stage leaderboard.
-    /// </summary>
-    public void ShowBanner(Action onShown) => ArgumentNullException.ThrowIfNull(onShown);
+    /// <summary>Puts the banner on the screen, or as soon as it has loaded; makes it again when it was destroyed.</summary>
+    public void ShowBanner(Action onShown)
+    {
+        ArgumentNullException.ThrowIfNull(onShown);
+        _isBannerWanted = true;
+        if (!_network.IsInitialized)
+        {
+            return;
+        }
 
-    /// <summary>No effect: the banner is never on the screen.</summary>
+        if (!_hasBanner)
+        {
+            LoadBanner();
+            return;
+        }
+
+        if (IsBannerReady)
+        {
+            _network.ShowBanner(BannerID);
+            onShown();
+        }
+    }
+
     public void HideBanner(bool destroy)
     {
+        _isBannerWanted = false;
+        if (!_hasBanner)
+        {
+            return;
+        }
+
+        if (destroy)
+        {
+            _network.DestroyBanner(BannerID);
+            _hasBanner = false;
+            IsBannerReady = false;
+        }
+        else
+        {
+            _network.HideBanner(BannerID);
+        }
     }
 
     private static void Log(string line) => ExceptionHandler.Log.Information(line);
@@ -155,6 +190,10 @@ public sealed class MediationAdService : IAdService
     {
         Log("Banner loaded! Info: " + info.AdUnitId);
         IsBannerReady = true;
+        if (_isBannerWanted)
+        {
+            _network.ShowBanner(BannerID);
+        }
     }
 
     private void OnBannerLoadFailed(AdError error)

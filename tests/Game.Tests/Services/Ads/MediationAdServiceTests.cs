@@ -145,27 +145,32 @@ public sealed class MediationAdServiceTests : IDisposable
         Assert.Contains(_log.Messages(LogLevel.Information), m => m.StartsWith("Banner loading failed! Info: ", StringComparison.Ordinal));
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_banner_loads_but_is_never_put_on_the_screen_over_the_stage_whenever_it_is_asked_for(bool askedBeforeStart)
+    [Fact]
+    public void The_banner_shows_when_asked_hides_and_comes_back_after_being_destroyed()
     {
-        if (askedBeforeStart)
-        {
-            _service.ShowBanner(() => { });
-        }
-
         _service.Initialize();
         Run();
+
         _service.ShowBanner(() => { });
-        Run();
-        Assert.True(_service.IsBannerReady);
+        Assert.Contains("banner", _network.ShownBanners);
+        _service.HideBanner(destroy: true);
         Assert.Empty(_network.ShownBanners);
 
-        _service.HideBanner(destroy: true);
         _service.ShowBanner(() => { });
         Run();
+        Assert.Contains("banner", _network.ShownBanners);
+        _service.HideBanner(destroy: false);
         Assert.Empty(_network.ShownBanners);
+    }
+
+    [Fact]
+    public void A_banner_asked_for_before_the_network_started_shows_once_it_has_loaded()
+    {
+        _service.ShowBanner(() => { });
+        _service.Initialize();
+        Run();
+
+        Assert.Contains("banner", _network.ShownBanners);
     }
 
     private void StartedWithRewardedAd()

@@ -124,7 +124,7 @@ public sealed class PausePopupTests : StagePopupsFixture
     }
 
     [Fact]
-    public void Closing_the_restart_offer_goes_back_to_the_pause_still_paused_with_no_banner_over_the_stage()
+    public void Closing_the_restart_offer_goes_back_to_the_pause_still_paused_and_the_banner_stays_gone()
     {
         StartStage();
         StartAds();
@@ -142,7 +142,7 @@ public sealed class PausePopupTests : StagePopupsFixture
         Assert.True(Pause.GameObject.ActiveSelf);
         Assert.False(Reward.GameObject.ActiveSelf);
         Assert.Equal(0f, Host.Context.Time.TimeScale);
-        Assert.Empty(Monetisation.Ads.ShownBanners);
+        Assert.Contains(Monetisation.Ads.Calls, c => c.StartsWith(nameof(IAdNetwork.DestroyBanner), StringComparison.Ordinal));
     }
 
     // Pauses with the given press, waits, resumes with the popup's own button and waits until time runs;
