@@ -53,6 +53,14 @@ public sealed class AssetStore
         throw new AssetException($"no assets folder found in {start} or any folder above it");
     }
 
+    /// <summary>
+    /// Readies the readers of the engine's data files on a worker thread. The serializer's first read costs tens of
+    /// milliseconds (its metadata, and the code the runtime compiles for these types); a host starts this before it
+    /// opens its window, so that cost is paid beside the window's opening and not in the first scene's load. Reads
+    /// no file and changes no store; the task ends when the readers are ready.
+    /// </summary>
+    public static Task PrepareReaders() => Task.Run(JsonAssetReader.ReadSamples);
+
     /// <summary>A picture by path. Throws <see cref="AssetException"/> for a missing or undecodable file.</summary>
     public Texture LoadTexture(string path) =>
         Cached("texture", path, (name, file) => Decoder.DecodeTexture(name, file));

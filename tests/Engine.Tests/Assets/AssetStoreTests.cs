@@ -117,11 +117,22 @@ public sealed class AssetStoreTests : IDisposable
     [InlineData("""{"sprites":[{"name":"a","file":"a.png","width":1,"height":1},{"name":"a","file":"b.png","width":1,"height":1}]}""", "assets/sprites/sprites.json: sprites[1].name: 'a' is already used by an earlier entry")]
     [InlineData("""{"sprites":[{"name":"a","file":"a.png","width":1,"height":1,"slice":[1,2,3]}]}""", "assets/sprites/sprites.json: sprites[0].slice: expected four borders [left, top, right, bottom] of 0 or more, or null")]
     [InlineData("""{"sprites":[{"name":"a","file":"missing.png","width":1,"height":1}]}""", "assets/missing.png: file not found")]
+    [InlineData("""{"sprites":[{"name":"a","file":"a.png","width":"1","height":1}]}""", "assets/sprites/sprites.json: sprites[0].width: expected a whole number in range (line 1)")]
+    [InlineData("""{"sprites":[{"name":"a","width":1,"height":1}]}""", "assets/sprites/sprites.json: sprites[0]: missing required field 'file' (line 1)")]
+    [InlineData("""{"sprites":[{"name":null,"file":"a.png","width":1,"height":1}]}""", "assets/sprites/sprites.json: sprites[0].name: must not be null (line 1)")]
     public void A_bad_sprite_manifest_names_the_entry(string manifest, string expected)
     {
         _root.Write("sprites/sprites.json", manifest);
 
         Assert.Equal(expected, Assert.Throws<AssetException>(() => _store.GetSprite("a")).Message);
+    }
+
+    [Fact]
+    public void A_sound_of_no_known_type_is_named_with_the_types()
+    {
+        _root.Write("audio/sounds.json", """{"sounds":[{"name":"a","file":"a.wav","type":"Noise"}]}""");
+
+        Assert.Equal("assets/audio/sounds.json: sounds[0].type: expected one of \"FX\", \"Music\" (line 1)", Assert.Throws<AssetException>(() => _store.GetSoundEntry("a")).Message);
     }
 
     [Theory]
@@ -174,6 +185,12 @@ public sealed class AssetStoreTests : IDisposable
             var clip = shipped.GetClip(entry.Name);
             Assert.True(clip.IsLengthKnown && clip.Length > 0f, $"{entry.Name} has no length");
         }
+    }
+
+    [Fact]
+    public async Task Preparing_the_readers_reads_every_generated_type()
+    {
+        await AssetStore.PrepareReaders();
     }
 
     public sealed record FlagsData(IReadOnlyList<Tier> Tiers);
