@@ -121,6 +121,8 @@ internal static class DesktopApplication
 
     private static int RunWindow(EngineContext context, DesktopOptions options, string dataFolder, string scene)
     {
+        // Beside the window's opening, which keeps this thread waiting on the display and the driver.
+        _ = AssetStore.PrepareReaders();
         using var host = new RaylibHost(new RaylibWindowOptions { WindowSize = options.WindowSize }, context.Log);
         var device = AudioDeviceFallback.Open(RaylibAudioDevice.TryOpen, context.Log);
         try
