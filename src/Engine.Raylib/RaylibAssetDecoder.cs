@@ -20,6 +20,12 @@ public sealed class RaylibAssetDecoder : IAssetDecoder
     public Font DecodeFont(string name, string filePath, IReadOnlyList<int> codepoints, int baseSize) =>
         RaylibFontLoader.Load(name, filePath, codepoints, baseSize);
 
+    public void Release(Texture texture) => RaylibTextureLoader.Unload(texture);
+
+    public void Release(Font font) => RaylibFontLoader.Unload(font);
+
+    public void Release(AudioClip clip) => RaylibAudioLoader.Unload(clip);
+
     public AudioClip DecodeClip(string name, string filePath)
     {
         if (_device is not RaylibAudioDevice)

@@ -131,6 +131,34 @@ public sealed class AssetStore
     public T LoadJson<T>(string path) where T : class =>
         Cached($"json:{typeof(T).FullName}", path, (_, file) => JsonAssetReader.Read<T>(File.ReadAllBytes(file), Display(path)));
 
+    /// <summary>
+    /// Frees every texture, font and clip this store decoded and forgets everything it read, so a later request
+    /// reads and decodes again. For a store that a new one replaces: nothing may draw or play what it gave out
+    /// afterwards. A second call does nothing.
+    /// </summary>
+    public void Release()
+    {
+        foreach (var asset in _cache.Values)
+        {
+            switch (asset)
+            {
+                case Texture texture:
+                    Decoder.Release(texture);
+                    break;
+                case Font font:
+                    Decoder.Release(font);
+                    break;
+                case AudioClip clip:
+                    Decoder.Release(clip);
+                    break;
+            }
+        }
+
+        _cache.Clear();
+        _sprites = null;
+        _sounds = null;
+    }
+
     private T Cached<T>(string kind, string path, Func<string, string, T> load) where T : class
     {
         var key = $"{kind}:{path}";

@@ -188,9 +188,55 @@ public sealed class AssetStoreTests : IDisposable
     }
 
     [Fact]
+    public void Release_frees_every_decoded_asset_once_and_later_requests_decode_again()
+    {
+        var decoder = new CountingDecoder();
+        var store = new AssetStore(_root.Path, decoder);
+        _root.Write("sprites/panel.png", AssetFixtures.Png(96, 64));
+        _root.Write("audio/coins.wav", AssetFixtures.Wav(44100, 0.25f));
+        _root.Write("fonts/Body.ttf", File.ReadAllBytes(Path.Combine(AssetStore.FindRoot(), "fonts/Nunito-SemiBold.ttf")));
+        var texture = store.LoadTexture("sprites/panel.png");
+        store.LoadSprite("sprites/panel.png");
+        store.LoadClip("audio/coins.wav");
+        store.LoadFont("fonts/Body.ttf", [65, 66], 32);
+
+        store.Release();
+        store.Release();
+
+        Assert.Equal(["texture sprites/panel.png", "clip audio/coins.wav", "font fonts/Body.ttf"], decoder.Released);
+        Assert.NotSame(texture, store.LoadTexture("sprites/panel.png"));
+        Assert.Equal(2, decoder.TexturesDecoded);
+    }
+
+    [Fact]
     public async Task Preparing_the_readers_reads_every_generated_type()
     {
         await AssetStore.PrepareReaders();
+    }
+
+    private sealed class CountingDecoder : IAssetDecoder
+    {
+        private readonly HeadlessAssetDecoder _inner = new();
+
+        public List<string> Released { get; } = new();
+
+        public int TexturesDecoded { get; private set; }
+
+        public Texture DecodeTexture(string name, string filePath)
+        {
+            TexturesDecoded++;
+            return _inner.DecodeTexture(name, filePath);
+        }
+
+        public Font DecodeFont(string name, string filePath, IReadOnlyList<int> codepoints, int baseSize) => _inner.DecodeFont(name, filePath, codepoints, baseSize);
+
+        public Audio.AudioClip DecodeClip(string name, string filePath) => _inner.DecodeClip(name, filePath);
+
+        public void Release(Texture texture) => Released.Add("texture " + texture.Name);
+
+        public void Release(Font font) => Released.Add("font " + font.Name);
+
+        public void Release(Audio.AudioClip clip) => Released.Add("clip " + clip.Name);
     }
 
     public sealed record FlagsData(IReadOnlyList<Tier> Tiers);
