@@ -46,8 +46,8 @@ internal sealed class WindowMode : IBenchmarkMode
         var log = new Log();
         using var host = new RaylibHost(new RaylibWindowOptions { TargetFrameRate = 0 }, log);
         var stage = PlayStage(host, log);
-        var loads = StageLoads(host, stage.Context);
-        var shortList = ListFrames(host, log, 10);
+        var (loads, memory) = StageLoads(stage.Context);
+        var shortList = ListFrames(host, log, BenchmarkScene.VisibleRows);
         var longList = ListFrames(host, log, 1000);
         var ownPeak = TimedProcess.OwnPeakMiB();
 
@@ -62,7 +62,8 @@ internal sealed class WindowMode : IBenchmarkMode
             Console.WriteLine(string.Create(c, $"{name + " load",-24} {samples.Quantile(0.5),7:0.0} ms   p95 {samples.Quantile(0.95),7:0.0} ms   with every picture decoded again (budget 150)"));
         }
 
-        Console.WriteLine(string.Create(c, $"list frame               1,000 rows {longList.Quantile(0.5),7:0.000} ms   10 rows {shortList.Quantile(0.5),7:0.000} ms   ratio {longList.Quantile(0.5) / shortList.Quantile(0.5):0.00}"));
+        Console.WriteLine(string.Create(c, $"memory across the loads  {string.Join(", ", memory.Select(m => m.ToString("0", c)))} MiB after each round of the four loads (resident; each load's replaced store released)"));
+        Console.WriteLine(string.Create(c, $"list frame               1,000 rows {longList.Quantile(0.5),7:0.000} ms   the {BenchmarkScene.VisibleRows} rows that show at once {shortList.Quantile(0.5),7:0.000} ms   ratio {longList.Quantile(0.5) / shortList.Quantile(0.5):0.00}"));
         Console.WriteLine(string.Create(c, $"peak memory of this run  {ownPeak,7:0} MiB (the stage, every load and both lists)"));
         return 0;
     }
@@ -180,28 +181,33 @@ internal sealed class WindowMode : IBenchmarkMode
         }
     }
 
-    private static List<(string Stage, Samples Load)> StageLoads(RaylibHost host, EngineContext context)
+    // The stages are loaded in rounds, one load of each a round, in the run's order; memory is read after each round.
+    private static (List<(string Stage, Samples Load)> Loads, List<double> Memory) StageLoads(EngineContext context)
     {
-        var results = new List<(string, Samples)>();
-        foreach (var stage in new[] { Scene.Flags, Scene.Borders, Scene.Cities, Scene.Landmarks })
+        var stages = new[] { Scene.Flags, Scene.Borders, Scene.Cities, Scene.Landmarks };
+        var results = stages.Select(stage => (stage.ToString(), new Samples())).ToList();
+        var memory = new List<double>();
+        for (var round = 0; round < Loads; round++)
         {
-            var samples = new Samples();
-            for (var i = 0; i < Loads; i++)
+            for (var s = 0; s < stages.Length; s++)
             {
-                // A fresh store decodes every picture and font again, as the first load of a run does.
-                context.Assets = new AssetStore(context.Assets.Root, context.Assets.Decoder);
-                SceneLoader.Load(stage, async: false);
+                // A fresh store decodes every picture and font again, as the first load of a run does; the store
+                // it replaces is released once the old scene is gone, as a game that reloads its assets would.
+                var replaced = context.Assets;
+                context.Assets = new AssetStore(replaced.Root, replaced.Decoder);
+                SceneLoader.Load(stages[s], async: false);
                 var start = Stopwatch.GetTimestamp();
                 context.Step(1f / 60f);
-                samples.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                results[s].Item2.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                replaced.Release();
                 RaylibApi.BeginDrawing();
                 RaylibApi.EndDrawing();
             }
 
-            results.Add((stage.ToString(), samples));
+            memory.Add(TimedProcess.OwnResidentMiB());
         }
 
-        return results;
+        return (results, memory);
     }
 
     private static Samples ListFrames(RaylibHost host, Log log, int rows)
@@ -211,6 +217,7 @@ internal sealed class WindowMode : IBenchmarkMode
         context.Start("List");
         var frame = new Samples();
         Frames(host, context, new SceneRenderer(context), null, null, null, frame);
+        context.Assets.Release();
         return frame;
     }
 }
