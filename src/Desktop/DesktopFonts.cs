@@ -17,6 +17,24 @@ internal static class DesktopFonts
     /// <summary>The lighter face for body text; throws as <see cref="Bold"/>.</summary>
     public static EngineFont Regular(EngineContext context) => Load(context, RegularPath);
 
+    /// <summary>
+    /// Starts rasterising both faces, with every code point, on worker threads while the window opens, as the
+    /// game's scenes and this executable's ask for them; null when the code point list cannot be read, which the
+    /// first load then reports.
+    /// </summary>
+    public static FontPreparation? Prepare(string assetsRoot)
+    {
+        try
+        {
+            var codepoints = CodepointFile.Read(Path.Combine(assetsRoot, CodepointsPath));
+            return FontPreparation.Start([Path.Combine(assetsRoot, BoldPath), Path.Combine(assetsRoot, RegularPath)], codepoints, RaylibFontLoader.DefaultBaseSize);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
     private static EngineFont Load(EngineContext context, string path)
     {
         var assets = context.Assets;
