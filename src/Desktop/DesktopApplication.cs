@@ -149,7 +149,7 @@ internal static class DesktopApplication
             }
 
             // The first scene took what it needed; the rest is freed before the game runs.
-            fonts?.Dispose();
+            fonts.Dispose();
             var renderer = new SceneRenderer(context);
             return host.Run(context, renderer.Draw, options.Screenshot);
         }

@@ -19,21 +19,14 @@ internal static class DesktopFonts
 
     /// <summary>
     /// Starts rasterising both faces, with every code point, on worker threads while the window opens, as the
-    /// game's scenes and this executable's ask for them; null when the code point list cannot be read, which the
-    /// first load then reports.
+    /// game's scenes and this executable's ask for them; a code point list that cannot be read leaves nothing
+    /// prepared, and the first load reports it.
     /// </summary>
-    public static FontPreparation? Prepare(string assetsRoot)
-    {
-        try
-        {
-            var codepoints = CodepointFile.Read(Path.Combine(assetsRoot, CodepointsPath));
-            return FontPreparation.Start([Path.Combine(assetsRoot, BoldPath), Path.Combine(assetsRoot, RegularPath)], codepoints, RaylibFontLoader.DefaultBaseSize);
-        }
-        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-    }
+    public static FontPreparation Prepare(string assetsRoot) =>
+        FontPreparation.Start(
+            [Path.Combine(assetsRoot, BoldPath), Path.Combine(assetsRoot, RegularPath)],
+            () => CodepointFile.Read(Path.Combine(assetsRoot, CodepointsPath)),
+            RaylibFontLoader.DefaultBaseSize);
 
     private static EngineFont Load(EngineContext context, string path)
     {

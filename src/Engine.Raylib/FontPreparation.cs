@@ -9,18 +9,25 @@ namespace AtlasRun.Engine.Raylib;
 /// </summary>
 public sealed class FontPreparation : IDisposable
 {
-    private readonly List<(string Path, int BaseSize, int[] Codepoints, Task<RasterisedFont> Font)> _fonts = new();
+    private readonly List<(string Path, int BaseSize, Task<(int[] Codepoints, RasterisedFont Font)> Font)> _fonts = new();
     private bool _disposed;
 
-    /// <summary>Starts rasterising each of <paramref name="paths"/> (full paths) at <paramref name="baseSize"/> for <paramref name="codepoints"/>.</summary>
-    public static FontPreparation Start(IEnumerable<string> paths, IReadOnlyCollection<int> codepoints, int baseSize)
+    /// <summary>
+    /// Starts rasterising each of <paramref name="paths"/> (full paths) at <paramref name="baseSize"/> for the code
+    /// points <paramref name="codepoints"/> gives, which is called on a worker too (reading them may be slow at first).
+    /// </summary>
+    public static FontPreparation Start(IEnumerable<string> paths, Func<IReadOnlyCollection<int>> codepoints, int baseSize)
     {
         var preparation = new FontPreparation();
-        var points = codepoints.Distinct().Order().ToArray();
+        var points = Task.Run(() => codepoints().Distinct().Order().ToArray());
         foreach (var path in paths)
         {
             var full = Path.GetFullPath(path);
-            preparation._fonts.Add((full, baseSize, points, Task.Run(() => RaylibTraceLog.Preparing(() => RasterisedFont.Make(Path.GetFileName(full), full, points, baseSize)))));
+            preparation._fonts.Add((full, baseSize, points.ContinueWith(
+                done => (done.Result, RaylibTraceLog.Preparing(() => RasterisedFont.Make(Path.GetFileName(full), full, done.Result, baseSize))),
+                CancellationToken.None,
+                TaskContinuationOptions.ExecuteSynchronously | TaskContinuationOptions.OnlyOnRanToCompletion,
+                TaskScheduler.Default)));
         }
 
         return preparation;
@@ -31,19 +38,29 @@ public sealed class FontPreparation : IDisposable
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         var full = Path.GetFullPath(path);
-        var at = _fonts.FindIndex(f => f.Path == full && f.BaseSize == baseSize && f.Codepoints.SequenceEqual(codepoints));
-        if (at < 0)
+        var at = _fonts.FindIndex(f => f.Path == full && f.BaseSize == baseSize);
+        if (at < 0 || Made(_fonts[at].Font) is not { } made)
         {
             return null;
         }
 
-        var task = _fonts[at].Font;
+        if (!made.Codepoints.SequenceEqual(codepoints))
+        {
+            return null;
+        }
+
         _fonts.RemoveAt(at);
+        return made.Font;
+    }
+
+    // The prepared font once it is made, or null when its making failed (the load on the main thread reports why).
+    private static (int[] Codepoints, RasterisedFont Font)? Made(Task<(int[] Codepoints, RasterisedFont Font)> task)
+    {
         try
         {
             return task.GetAwaiter().GetResult();
         }
-        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentException)
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentException or TaskCanceledException)
         {
             return null;
         }
@@ -58,16 +75,9 @@ public sealed class FontPreparation : IDisposable
         }
 
         _disposed = true;
-        foreach (var (_, _, _, task) in _fonts)
+        foreach (var (_, _, task) in _fonts)
         {
-            try
-            {
-                task.GetAwaiter().GetResult().Dispose();
-            }
-            catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentException)
-            {
-                // Never made: nothing to free.
-            }
+            Made(task)?.Font.Dispose();
         }
 
         _fonts.Clear();

@@ -13,7 +13,7 @@ public sealed class FontPreparationTests : IDisposable
     [Fact]
     public void A_prepared_font_is_handed_over_once_for_the_same_file_size_and_code_points()
     {
-        using var preparation = FontPreparation.Start([_font], Letters.Reverse().ToArray(), 32);
+        using var preparation = FontPreparation.Start([_font], () => Letters.Reverse().ToArray(), 32);
 
         Assert.Null(preparation.Take(_font, Letters, 48));
         Assert.Null(preparation.Take(_font, Letters[..10], 32));
@@ -26,7 +26,7 @@ public sealed class FontPreparationTests : IDisposable
     public void A_font_that_cannot_be_prepared_is_left_to_the_load_that_reports_it()
     {
         File.WriteAllBytes(_broken, [0, 1, 0, 0, 9, 9, 9]);
-        using var preparation = FontPreparation.Start([_broken], Letters, 32);
+        using var preparation = FontPreparation.Start([_broken], () => Letters, 32);
 
         Assert.Null(preparation.Take(_broken, Letters, 32));
         Assert.Contains("TrueType", Assert.Throws<InvalidDataException>(() => RaylibFontLoader.Load("broken", _broken, Letters, 32)).Message, StringComparison.Ordinal);
