@@ -122,13 +122,17 @@ internal static class DesktopApplication
 
     private static int RunWindow(EngineContext context, DesktopOptions options, string dataFolder, string scene)
     {
+        // Beside the window's opening, which keeps this thread waiting on the display and the driver.
+        _ = AssetStore.PrepareReaders();
+        var assetsRoot = AssetStore.FindRoot();
+        using var fonts = DesktopFonts.Prepare(assetsRoot);
         using var host = new RaylibHost(new RaylibWindowOptions { WindowSize = options.WindowSize }, context.Log);
         var device = AudioDeviceFallback.Open(RaylibAudioDevice.TryOpen, context.Log);
         try
         {
             context.Log.Information($"sound plays on the {device.Name} device");
             context.Audio = new AudioSystem(device);
-            context.Assets = new AssetStore(AssetStore.FindRoot(), new RaylibAssetDecoder(device));
+            context.Assets = new AssetStore(assetsRoot, new RaylibAssetDecoder(device, fonts));
             context.Application = new ApplicationServices(dataFolder, context.Log, host.ScreenCapture);
             context.Preferences = new PreferenceStore(Path.Combine(context.Application.DataFolder, PreferenceStore.FileName), context.Log);
             context.Random = new SeededRandom(Environment.TickCount);
@@ -144,6 +148,8 @@ internal static class DesktopApplication
                 context.Start(scene);
             }
 
+            // The first scene took what it needed; the rest is freed before the game runs.
+            fonts.Dispose();
             var renderer = new SceneRenderer(context);
             return host.Run(context, renderer.Draw, options.Screenshot);
         }

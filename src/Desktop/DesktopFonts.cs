@@ -17,6 +17,17 @@ internal static class DesktopFonts
     /// <summary>The lighter face for body text; throws as <see cref="Bold"/>.</summary>
     public static EngineFont Regular(EngineContext context) => Load(context, RegularPath);
 
+    /// <summary>
+    /// Starts rasterising both faces, with every code point, on worker threads while the window opens, as the
+    /// game's scenes and this executable's ask for them; a code point list that cannot be read leaves nothing
+    /// prepared, and the first load reports it.
+    /// </summary>
+    public static FontPreparation Prepare(string assetsRoot) =>
+        FontPreparation.Start(
+            [Path.Combine(assetsRoot, BoldPath), Path.Combine(assetsRoot, RegularPath)],
+            () => CodepointFile.Read(Path.Combine(assetsRoot, CodepointsPath)),
+            RaylibFontLoader.DefaultBaseSize);
+
     private static EngineFont Load(EngineContext context, string path)
     {
         var assets = context.Assets;

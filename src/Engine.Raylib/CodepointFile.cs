@@ -1,4 +1,5 @@
 using System.Text.Json;
+using AtlasRun.Engine.Assets;
 
 namespace AtlasRun.Engine.Raylib;
 
@@ -26,7 +27,7 @@ public static class CodepointFile
         int[]? values;
         try
         {
-            values = JsonSerializer.Deserialize<int[]>(File.ReadAllText(path));
+            values = JsonSerializer.Deserialize(File.ReadAllText(path), AssetJsonContext.Default.Int32Array);
         }
         catch (JsonException e)
         {

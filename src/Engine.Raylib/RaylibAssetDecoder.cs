@@ -12,13 +12,28 @@ public sealed class RaylibAssetDecoder : IAssetDecoder
 {
     private readonly HeadlessAssetDecoder _lengthsOnly = new();
     private readonly IAudioDevice _device;
+    private readonly FontPreparation? _fonts;
 
-    public RaylibAssetDecoder(IAudioDevice device) => _device = device;
+    /// <summary>A decoder for <paramref name="device"/>; fonts found in <paramref name="fonts"/> are only uploaded.</summary>
+    public RaylibAssetDecoder(IAudioDevice device, FontPreparation? fonts = null)
+    {
+        _device = device;
+        _fonts = fonts;
+    }
 
     public Texture DecodeTexture(string name, string filePath) => RaylibTextureLoader.Load(name, filePath);
 
-    public Font DecodeFont(string name, string filePath, IReadOnlyList<int> codepoints, int baseSize) =>
-        RaylibFontLoader.Load(name, filePath, codepoints, baseSize);
+    public Font DecodeFont(string name, string filePath, IReadOnlyList<int> codepoints, int baseSize)
+    {
+        using var prepared = _fonts?.Take(filePath, codepoints, baseSize);
+        return prepared is null ? RaylibFontLoader.Load(name, filePath, codepoints, baseSize) : RaylibFontLoader.Loaded(prepared, name);
+    }
+
+    public void Release(Texture texture) => RaylibTextureLoader.Unload(texture);
+
+    public void Release(Font font) => RaylibFontLoader.Unload(font);
+
+    public void Release(AudioClip clip) => RaylibAudioLoader.Unload(clip);
 
     public AudioClip DecodeClip(string name, string filePath)
     {

@@ -1,5 +1,4 @@
 using AtlasRun.Engine.Assets;
-using Raylib_cs;
 using EngineFont = AtlasRun.Engine.Assets.Font;
 using RaylibApi = Raylib_cs.Raylib;
 
@@ -18,33 +17,14 @@ public static class RaylibFontLoader
     /// </summary>
     public static EngineFont Load(string name, string path, IReadOnlyCollection<int> codepoints, int baseSize = DefaultBaseSize)
     {
-        if (!File.Exists(path))
-        {
-            throw new FileNotFoundException($"font '{name}': the file '{path}' does not exist", path);
-        }
+        using var rasterised = RaylibTraceLog.Quietly(() => RasterisedFont.Make(name, path, codepoints, baseSize));
+        return Loaded(rasterised, name);
+    }
 
-        if (codepoints.Count == 0)
-        {
-            throw new ArgumentException($"font '{name}': no code points were given, so no glyph would be loaded", nameof(codepoints));
-        }
-
-        // The rasteriser trusts every offset in the file: a damaged font is refused here instead of ending the process.
-        FontFileCheck.Check(File.ReadAllBytes(path));
-        var array = codepoints.ToArray();
-        var font = RaylibTraceLog.Quietly(() => RaylibApi.LoadFontEx(path, baseSize, array, array.Length));
-        var fallback = RaylibApi.GetFontDefault();
-        if (!RaylibApi.IsFontValid(font) || font.GlyphCount == 0 || font.Texture.Id == fallback.Texture.Id)
-        {
-            throw new InvalidDataException($"font '{name}': '{path}' is not a TrueType or OpenType font that can be read");
-        }
-
-        // Text is drawn well below the atlas size on a phone-sized window: mipmaps keep it smooth there. The atlas
-        // is read back once and its chain made on the CPU, which a software driver does many times slower.
-        var atlas = RaylibApi.LoadImageFromTexture(font.Texture);
-        var mipmapped = RaylibTextureLoader.WithMipmaps(ref atlas);
-        RaylibApi.UnloadImage(atlas);
-        RaylibApi.UnloadTexture(font.Texture);
-        font.Texture = mipmapped;
+    /// <summary>Uploads a font rasterised before, named <paramref name="name"/>; on the main thread after the window opened.</summary>
+    internal static EngineFont Loaded(RasterisedFont rasterised, string name)
+    {
+        var font = rasterised.Upload();
         return new EngineFont(name, new RaylibFontMetrics(font), font);
     }
 

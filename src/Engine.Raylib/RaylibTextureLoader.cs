@@ -33,12 +33,12 @@ public static class RaylibTextureLoader
     }
 
     /// <summary>
-    /// Uploads a picture with its mip chain, made on the CPU: icons are made large and shown small, so minified
-    /// sampling needs the chain, and a software OpenGL driver makes it many times slower than the CPU does.
+    /// Uploads a picture with its mip chain, made on the CPU (<see cref="MipChain"/>): icons are made large and shown
+    /// small, so minified sampling needs the chain, and a software OpenGL driver makes it many times slower.
     /// </summary>
     internal static Texture2D WithMipmaps(ref Image image)
     {
-        RaylibApi.ImageMipmaps(ref image);
+        MipChain.Make(ref image);
         var texture = RaylibApi.LoadTextureFromImage(image);
         RaylibApi.SetTextureFilter(texture, TextureFilter.Trilinear);
         return texture;

@@ -17,6 +17,9 @@ internal static unsafe class RaylibTraceLog
     public const int WindowFailureExitCode = 1;
 
     private static Log? _log;
+
+    [ThreadStatic]
+    private static bool _preparing;
     private static TraceLogLevel _minimum = TraceLogLevel.Warning;
     private static bool _opening;
     private static string? _lastError;
@@ -51,6 +54,23 @@ internal static unsafe class RaylibTraceLog
         }
     }
 
+    /// <summary>
+    /// Runs <paramref name="call"/>, work prepared on a worker thread, with Raylib's messages from this thread left
+    /// out: the level is the window thread's to set, and what fails here is done again there and reported.
+    /// </summary>
+    public static T Preparing<T>(Func<T> call)
+    {
+        _preparing = true;
+        try
+        {
+            return call();
+        }
+        finally
+        {
+            _preparing = false;
+        }
+    }
+
     /// <summary>Runs Raylib's window opening; a failure of the window system inside it ends the process with the message.</summary>
     public static void Opening(Action open)
     {
@@ -69,6 +89,11 @@ internal static unsafe class RaylibTraceLog
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void Write(int level, sbyte* format, sbyte* args)
     {
+        if (_preparing)
+        {
+            return;
+        }
+
         var message = Raylib_cs.Logging.GetLogMessage((nint)format, (nint)args);
         var traceLevel = (TraceLogLevel)level;
         if (_opening && message.StartsWith("GLFW: Failed to initialize", StringComparison.Ordinal))

@@ -22,6 +22,13 @@ internal static class BenchmarkScene
 
     public static int WidgetCount => Rows * WidgetsPerRow + 4;
 
+    /// <summary>The rows that show at once, the last in part: as many as the list's height holds, spacing included.</summary>
+    public static int VisibleRows => (int)MathF.Ceiling((ListHeight + RowSpacing) / (RowHeight + RowSpacing));
+
+    private const float ListHeight = 1500f;
+    private const float RowHeight = 110f;
+    private const float RowSpacing = 8f;
+
     /// <summary>Builds the screen with <paramref name="rows"/> rows in its list; the list shows about a dozen at once.</summary>
     public static void Build(Scene scene, int rows)
     {
@@ -37,7 +44,7 @@ internal static class BenchmarkScene
         scene.CreateObject("Ticker", canvas).AddComponent<ScoreTicker>().Target = header;
 
         var list = scene.CreateObject("List", canvas);
-        list.Transform.SizeDelta = new Vector2(1000f, 1500f);
+        list.Transform.SizeDelta = new Vector2(1000f, ListHeight);
         list.AddComponent<Image>().Color = Color.FromHex("#132847");
         list.AddComponent<RectMask2D>();
         var content = scene.CreateObject("Content", list.Transform);
@@ -46,7 +53,7 @@ internal static class BenchmarkScene
         content.Transform.Pivot = new Vector2(0.5f, 1f);
         content.Transform.SizeDelta = Vector2.Zero;
         var layout = content.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 8f;
+        layout.Spacing = RowSpacing;
         layout.ChildControlHeight = false;
         layout.ChildForceExpandHeight = false;
         content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
@@ -57,7 +64,7 @@ internal static class BenchmarkScene
         for (var i = 0; i < rows; i++)
         {
             var row = scene.CreateObject($"Row {i}", content.Transform);
-            row.Transform.SizeDelta = new Vector2(980f, 110f);
+            row.Transform.SizeDelta = new Vector2(980f, RowHeight);
             var background = row.AddComponent<Image>();
             background.Sprite = panel;
             background.Type = ImageType.Sliced;

@@ -42,11 +42,16 @@ internal static class TimedProcess
     /// <summary>This process's own peak resident memory in MiB.</summary>
     public static double OwnPeakMiB() => PeakMiB(Environment.ProcessId);
 
-    private static double PeakMiB(int pid)
+    /// <summary>This process's resident memory now, in MiB.</summary>
+    public static double OwnResidentMiB() => StatusMiB(Environment.ProcessId, "VmRSS:");
+
+    private static double PeakMiB(int pid) => StatusMiB(pid, "VmHWM:");
+
+    private static double StatusMiB(int pid, string field)
     {
         try
         {
-            var line = File.ReadLines($"/proc/{pid}/status").FirstOrDefault(l => l.StartsWith("VmHWM:", StringComparison.Ordinal));
+            var line = File.ReadLines($"/proc/{pid}/status").FirstOrDefault(l => l.StartsWith(field, StringComparison.Ordinal));
             return line is null ? 0d : double.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) / 1024d;
         }
         catch (IOException)

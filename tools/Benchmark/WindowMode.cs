@@ -46,9 +46,8 @@ internal sealed class WindowMode : IBenchmarkMode
         var log = new Log();
         using var host = new RaylibHost(new RaylibWindowOptions { TargetFrameRate = 0 }, log);
         var stage = PlayStage(host, log);
-        var loads = StageLoads(host, stage.Context);
-        var shortList = ListFrames(host, log, 10);
-        var longList = ListFrames(host, log, 1000);
+        var (loads, memory) = StageLoads(stage.Context);
+        var (longList, shortList) = ListFrames(host, log);
         var ownPeak = TimedProcess.OwnPeakMiB();
 
         var c = CultureInfo.InvariantCulture;
@@ -62,7 +61,8 @@ internal sealed class WindowMode : IBenchmarkMode
             Console.WriteLine(string.Create(c, $"{name + " load",-24} {samples.Quantile(0.5),7:0.0} ms   p95 {samples.Quantile(0.95),7:0.0} ms   with every picture decoded again (budget 150)"));
         }
 
-        Console.WriteLine(string.Create(c, $"list frame               1,000 rows {longList.Quantile(0.5),7:0.000} ms   10 rows {shortList.Quantile(0.5),7:0.000} ms   ratio {longList.Quantile(0.5) / shortList.Quantile(0.5):0.00}"));
+        Console.WriteLine(string.Create(c, $"memory across the loads  {string.Join(", ", memory.Select(m => m.ToString("0", c)))} MiB after each round of the four loads (resident; each load's replaced store released)"));
+        Console.WriteLine(string.Create(c, $"list frame               1,000 rows {longList.Quantile(0.5),7:0.000} ms   the {BenchmarkScene.VisibleRows} rows that show at once {shortList.Quantile(0.5),7:0.000} ms   ratio {longList.Quantile(0.5) / shortList.Quantile(0.5):0.00}"));
         Console.WriteLine(string.Create(c, $"peak memory of this run  {ownPeak,7:0} MiB (the stage, every load and both lists)"));
         return 0;
     }
@@ -121,15 +121,14 @@ internal sealed class WindowMode : IBenchmarkMode
         var update = new Samples();
         var draw = new Samples();
         var present = new Samples();
-        var frame = new Samples();
-        Frames(host, context, renderer, update, draw, present, frame);
+        var gameFrame = SceneFrame(host, context, renderer, update, draw, present);
+        WarmUpFor(WarmUp, gameFrame);
 
-        // The same frame's primitives, recorded once and drawn again with bare Raylib calls.
+        // The same frame's primitives, recorded once the stage is under way and drawn again with bare Raylib calls.
         var recording = new RecordingDrawContext();
         renderer.Draw(recording);
         var replay = new RawReplay(recording.Commands, context.Screen);
-        var replayed = new Samples();
-        Loop(() =>
+        Func<bool, double> replayFrame = _ =>
         {
             var start = Stopwatch.GetTimestamp();
             RaylibApi.BeginDrawing();
@@ -137,80 +136,111 @@ internal sealed class WindowMode : IBenchmarkMode
             replay.Draw();
             RaylibApi.EndDrawing();
             return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }, replayed);
+        };
+
+        var frame = new Samples();
+        var replayed = new Samples();
+        InTurn(gameFrame, frame, replayFrame, replayed);
         return new StageFrames(context, update, draw, present, frame, replayed);
     }
 
-    private static void Frames(RaylibHost host, EngineContext context, SceneRenderer renderer, Samples? update, Samples? draw, Samples? present, Samples frame)
+    // One frame of a scene through the real drawing layer; its parts are kept only for a measured frame.
+    private static Func<bool, double> SceneFrame(RaylibHost host, EngineContext context, SceneRenderer renderer, Samples? update, Samples? draw, Samples? present) => measured =>
     {
-        Loop(() =>
+        var start = Stopwatch.GetTimestamp();
+        context.Screen.WindowSize = RaylibHost.WindowSize;
+        context.Step(1f / 60f);
+        var updated = Stopwatch.GetTimestamp();
+        RaylibApi.BeginDrawing();
+        RaylibApi.ClearBackground(Raylib_cs.Color.Black);
+        host.DrawContext.BeginFrame(context.Screen);
+        renderer.Draw(host.DrawContext);
+        host.DrawContext.EndFrame();
+        var drawn = Stopwatch.GetTimestamp();
+        RaylibApi.EndDrawing();
+        var shown = Stopwatch.GetTimestamp();
+        if (measured)
         {
-            var start = Stopwatch.GetTimestamp();
-            context.Screen.WindowSize = RaylibHost.WindowSize;
-            context.Step(1f / 60f);
-            var updated = Stopwatch.GetTimestamp();
-            RaylibApi.BeginDrawing();
-            RaylibApi.ClearBackground(Raylib_cs.Color.Black);
-            host.DrawContext.BeginFrame(context.Screen);
-            renderer.Draw(host.DrawContext);
-            host.DrawContext.EndFrame();
-            var drawn = Stopwatch.GetTimestamp();
-            RaylibApi.EndDrawing();
-            var shown = Stopwatch.GetTimestamp();
             update?.Add(Stopwatch.GetElapsedTime(start, updated).TotalMilliseconds);
             draw?.Add(Stopwatch.GetElapsedTime(updated, drawn).TotalMilliseconds);
             present?.Add(Stopwatch.GetElapsedTime(drawn, shown).TotalMilliseconds);
-            return Stopwatch.GetElapsedTime(start, shown).TotalMilliseconds;
-        }, frame);
-    }
+        }
 
-    // Frames for the warm-up time, unmeasured, then the measured ones; the samples of the warm-up are dropped.
-    private static void Loop(Func<double> frame, Samples samples)
+        return Stopwatch.GetElapsedTime(start, shown).TotalMilliseconds;
+    };
+
+    private static void WarmUpFor(TimeSpan time, params Func<bool, double>[] frames)
     {
         var warm = Stopwatch.StartNew();
-        while (warm.Elapsed < WarmUp)
+        while (warm.Elapsed < time)
         {
-            frame();
-        }
-
-        samples.Clear();
-        for (var i = 0; i < MeasuredFrames; i++)
-        {
-            samples.Add(frame());
+            foreach (var frame in frames)
+            {
+                frame(false);
+            }
         }
     }
 
-    private static List<(string Stage, Samples Load)> StageLoads(RaylibHost host, EngineContext context)
+    // Two kinds of frame in turn, one of each after the other, after a warm-up by time: whatever else the machine
+    // does while they run falls on both alike, so their ratio holds on a busy machine too.
+    private static void InTurn(Func<bool, double> first, Samples firstFrames, Func<bool, double> second, Samples secondFrames)
     {
-        var results = new List<(string, Samples)>();
-        foreach (var stage in new[] { Scene.Flags, Scene.Borders, Scene.Cities, Scene.Landmarks })
+        WarmUpFor(WarmUp, first, second);
+        for (var i = 0; i < MeasuredFrames; i++)
         {
-            var samples = new Samples();
-            for (var i = 0; i < Loads; i++)
+            firstFrames.Add(first(true));
+            secondFrames.Add(second(true));
+        }
+    }
+
+    // The stages are loaded in rounds, one load of each a round, in the run's order; memory is read after each round.
+    private static (List<(string Stage, Samples Load)> Loads, List<double> Memory) StageLoads(EngineContext context)
+    {
+        var stages = new[] { Scene.Flags, Scene.Borders, Scene.Cities, Scene.Landmarks };
+        var results = stages.Select(stage => (stage.ToString(), new Samples())).ToList();
+        var memory = new List<double>();
+        for (var round = 0; round < Loads; round++)
+        {
+            for (var s = 0; s < stages.Length; s++)
             {
-                // A fresh store decodes every picture and font again, as the first load of a run does.
-                context.Assets = new AssetStore(context.Assets.Root, context.Assets.Decoder);
-                SceneLoader.Load(stage, async: false);
+                // A fresh store decodes every picture and font again, as the first load of a run does; the store
+                // it replaces is released once the old scene is gone, as a game that reloads its assets would.
+                var replaced = context.Assets;
+                context.Assets = new AssetStore(replaced.Root, replaced.Decoder);
+                SceneLoader.Load(stages[s], async: false);
                 var start = Stopwatch.GetTimestamp();
                 context.Step(1f / 60f);
-                samples.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                results[s].Item2.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                replaced.Release();
                 RaylibApi.BeginDrawing();
                 RaylibApi.EndDrawing();
             }
 
-            results.Add((stage.ToString(), samples));
+            memory.Add(TimedProcess.OwnResidentMiB());
         }
 
-        return results;
+        return (results, memory);
     }
 
-    private static Samples ListFrames(RaylibHost host, Log log, int rows)
+    // The long list against the one of as many rows as show at once, each in its own context, measured in turn.
+    private static (Samples Long, Samples Short) ListFrames(RaylibHost host, Log log)
     {
-        var context = NewContext(host, log);
-        context.Scenes.Register("List", scene => BenchmarkScene.Build(scene, rows));
-        context.Start("List");
-        var frame = new Samples();
-        Frames(host, context, new SceneRenderer(context), null, null, null, frame);
-        return frame;
+        var contexts = new[] { 1000, BenchmarkScene.VisibleRows }.Select(rows =>
+        {
+            var context = NewContext(host, log);
+            context.Scenes.Register("List", scene => BenchmarkScene.Build(scene, rows));
+            context.Start("List");
+            return context;
+        }).ToArray();
+        var frames = (Long: new Samples(), Short: new Samples());
+        var u = new[] { new Samples(), new Samples() }; var d = new[] { new Samples(), new Samples() }; var p = new[] { new Samples(), new Samples() };
+        InTurn(SceneFrame(host, contexts[0], new SceneRenderer(contexts[0]), u[0], d[0], p[0]), frames.Long, SceneFrame(host, contexts[1], new SceneRenderer(contexts[1]), u[1], d[1], p[1]), frames.Short);
+        for (var k = 0; k < 2; k++) Console.Error.WriteLine($"list {k}: update {u[k].Quantile(0.5):0.000} draw {d[k].Quantile(0.5):0.000} present {p[k].Quantile(0.5):0.000}");
+        foreach (var context in contexts)
+        {
+            context.Assets.Release();
+        }
+
+        return frames;
     }
 }

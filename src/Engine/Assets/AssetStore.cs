@@ -53,6 +53,14 @@ public sealed class AssetStore
         throw new AssetException($"no assets folder found in {start} or any folder above it");
     }
 
+    /// <summary>
+    /// Readies the readers of the engine's data files on a worker thread. The serializer's first read costs tens of
+    /// milliseconds (its metadata, and the code the runtime compiles for these types); a host starts this before it
+    /// opens its window, so that cost is paid beside the window's opening and not in the first scene's load. Reads
+    /// no file and changes no store; the task ends when the readers are ready.
+    /// </summary>
+    public static Task PrepareReaders() => Task.Run(JsonAssetReader.ReadSamples);
+
     /// <summary>A picture by path. Throws <see cref="AssetException"/> for a missing or undecodable file.</summary>
     public Texture LoadTexture(string path) =>
         Cached("texture", path, (name, file) => Decoder.DecodeTexture(name, file));
@@ -122,6 +130,34 @@ public sealed class AssetStore
     /// </summary>
     public T LoadJson<T>(string path) where T : class =>
         Cached($"json:{typeof(T).FullName}", path, (_, file) => JsonAssetReader.Read<T>(File.ReadAllBytes(file), Display(path)));
+
+    /// <summary>
+    /// Frees every texture, font and clip this store decoded and forgets everything it read, so a later request
+    /// reads and decodes again. For a store that a new one replaces: nothing may draw or play what it gave out
+    /// afterwards. A second call does nothing.
+    /// </summary>
+    public void Release()
+    {
+        foreach (var asset in _cache.Values)
+        {
+            switch (asset)
+            {
+                case Texture texture:
+                    Decoder.Release(texture);
+                    break;
+                case Font font:
+                    Decoder.Release(font);
+                    break;
+                case AudioClip clip:
+                    Decoder.Release(clip);
+                    break;
+            }
+        }
+
+        _cache.Clear();
+        _sprites = null;
+        _sounds = null;
+    }
 
     private T Cached<T>(string kind, string path, Func<string, string, T> load) where T : class
     {

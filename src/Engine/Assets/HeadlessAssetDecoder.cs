@@ -36,6 +36,19 @@ public sealed class HeadlessAssetDecoder : IAssetDecoder
         return new Font(name, new EstimatedFontMetrics());
     }
 
+    // Headless handles are null: nothing to free.
+    public void Release(Texture texture)
+    {
+    }
+
+    public void Release(Font font)
+    {
+    }
+
+    public void Release(AudioClip clip)
+    {
+    }
+
     public AudioClip DecodeClip(string name, string filePath)
     {
         var data = File.ReadAllBytes(filePath);

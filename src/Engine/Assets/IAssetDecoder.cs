@@ -15,4 +15,13 @@ public interface IAssetDecoder
     Font DecodeFont(string name, string filePath, IReadOnlyList<int> codepoints, int baseSize);
 
     AudioClip DecodeClip(string name, string filePath);
+
+    /// <summary>Frees what <see cref="DecodeTexture"/> made for <paramref name="texture"/>; nothing to free does nothing.</summary>
+    void Release(Texture texture);
+
+    /// <summary>Frees what <see cref="DecodeFont"/> made for <paramref name="font"/>; nothing to free does nothing.</summary>
+    void Release(Font font);
+
+    /// <summary>Frees what <see cref="DecodeClip"/> made for <paramref name="clip"/>; nothing to free does nothing.</summary>
+    void Release(AudioClip clip);
 }

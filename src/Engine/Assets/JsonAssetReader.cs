@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using System.Text.RegularExpressions;
 
 namespace AtlasRun.Engine.Assets;
@@ -8,7 +9,8 @@ namespace AtlasRun.Engine.Assets;
 /// Reads a data file into a typed value: camelCase names, no comments, trailing commas or trailing data,
 /// required members and non-nullable references enforced. Every failure becomes one message naming the file,
 /// the field path and the line, for example "assets/data/Flags.json: tiers[2].countries[5].name: expected a
-/// string (line 40)".
+/// string (line 40)". The engine's own files are read by <see cref="AssetJsonContext"/>, made at build time; any
+/// other type is read through reflection with the same settings.
 /// </summary>
 internal static partial class JsonAssetReader
 {
@@ -20,7 +22,19 @@ internal static partial class JsonAssetReader
         AllowTrailingCommas = false,
         ReadCommentHandling = JsonCommentHandling.Disallow,
         Converters = { new JsonStringEnumConverter() },
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
     };
+
+    /// <summary>
+    /// Reads one small document of every type of <see cref="AssetJsonContext"/>, every field filled, through the
+    /// same path as a file; throws as <see cref="Read{T}"/> if one no longer fits its type.
+    /// </summary>
+    public static void ReadSamples()
+    {
+        Read<SpriteManifest>("""{"sprites":[{"name":"a","file":"a.png","width":1,"height":1,"slice":[0,0,0,0],"tint":true}]}"""u8, "sprite sample");
+        Read<SoundManifest>("""{"sounds":[{"name":"a","file":"a.wav","type":"FX","loop":true}]}"""u8, "sound sample");
+        Read<int[]>("[32]"u8, "code point sample");
+    }
 
     public static T Read<T>(ReadOnlySpan<byte> utf8, string displayName)
     {
@@ -29,20 +43,21 @@ internal static partial class JsonAssetReader
             utf8 = utf8[3..];
         }
 
+        var type = AssetJsonContext.Default.GetTypeInfo(typeof(T)) as JsonTypeInfo<T> ?? (JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T));
         T? value;
         try
         {
-            value = JsonSerializer.Deserialize<T>(utf8, Options);
+            value = JsonSerializer.Deserialize(utf8, type);
         }
         catch (JsonException e)
         {
-            throw new AssetException(Describe(e, displayName, typeof(T)), e);
+            throw new AssetException(Describe(e, displayName, type), e);
         }
 
-        return value ?? throw new AssetException($"{displayName}: expected {Expected(typeof(T))}, found null (line 1)");
+        return value ?? throw new AssetException($"{displayName}: expected {Expected(type)}, found null (line 1)");
     }
 
-    private static string Describe(JsonException e, string displayName, Type root)
+    private static string Describe(JsonException e, string displayName, JsonTypeInfo root)
     {
         var field = (e.Path ?? "$").TrimStart('$').TrimStart('.');
         var line = e.LineNumber is { } zeroBased ? $" (line {zeroBased + 1})" : "";
@@ -50,12 +65,12 @@ internal static partial class JsonAssetReader
         return prefix + Problem(e, root) + line;
     }
 
-    private static string Problem(JsonException e, Type root)
+    private static string Problem(JsonException e, JsonTypeInfo root)
     {
         var message = e.Message;
-        if (ConvertPattern().Match(message) is { Success: true } convert)
+        if (ConvertPattern().IsMatch(message))
         {
-            return "expected " + Expected(FindType(root, convert.Groups["type"].Value));
+            return "expected " + Expected(TypeAt(root, e.Path));
         }
 
         if (RequiredPattern().Match(message) is { Success: true } required)
@@ -74,14 +89,22 @@ internal static partial class JsonAssetReader
     }
 
     /// <summary>What a value of this type looks like in the file, for "expected ..." messages.</summary>
-    private static string Expected(Type? type)
+    private static string Expected(JsonTypeInfo? info)
     {
-        if (type is null)
+        if (info is null)
         {
             return "a value of another kind";
         }
 
-        type = Nullable.GetUnderlyingType(type) ?? type;
+        switch (info.Kind)
+        {
+            case JsonTypeInfoKind.Enumerable:
+                return "an array";
+            case JsonTypeInfoKind.Object or JsonTypeInfoKind.Dictionary:
+                return "an object";
+        }
+
+        var type = Nullable.GetUnderlyingType(info.Type) ?? info.Type;
         if (type == typeof(string) || type == typeof(char))
         {
             return "a string";
@@ -102,70 +125,35 @@ internal static partial class JsonAssetReader
             return "a whole number in range";
         }
 
-        if (type == typeof(float) || type == typeof(double) || type == typeof(decimal))
-        {
-            return "a number";
-        }
-
-        if (type.IsArray || (type != typeof(string) && type.GetInterfaces().Append(type).Any(IsEnumerableOf) && !IsDictionary(type)))
-        {
-            return "an array";
-        }
-
-        return "an object";
+        return type == typeof(float) || type == typeof(double) || type == typeof(decimal) ? "a number" : "a value of another kind";
     }
 
-    private static bool IsEnumerableOf(Type t) => t.IsGenericType && t.GetGenericTypeDefinition() == typeof(IEnumerable<>);
-
-    private static bool IsDictionary(Type t) =>
-        t.GetInterfaces().Append(t).Any(i => i.IsGenericType && (i.GetGenericTypeDefinition() == typeof(IDictionary<,>) || i.GetGenericTypeDefinition() == typeof(IReadOnlyDictionary<,>)));
-
-    /// <summary>Finds the type that the serializer named in its message among the types reachable from the root.</summary>
-    private static Type? FindType(Type root, string name)
+    /// <summary>
+    /// The type of the value at the serializer's <paramref name="path"/> ("$.tiers[2].countries[5].name"), followed
+    /// through the reader's own metadata; null when the path leads nowhere it knows.
+    /// </summary>
+    private static JsonTypeInfo? TypeAt(JsonTypeInfo root, string? path)
     {
-        var seen = new HashSet<Type>();
-        var pending = new Stack<Type>();
-        pending.Push(root);
-        while (pending.Count > 0)
+        var info = root;
+        foreach (Match step in PathStepPattern().Matches(path ?? "$"))
         {
-            var type = pending.Pop();
-            if (!seen.Add(type))
+            if (step.Groups["index"].Success || info.Kind == JsonTypeInfoKind.Dictionary)
             {
-                continue;
+                info = info.ElementType is { } element ? info.Options.GetTypeInfo(element) : null;
+            }
+            else
+            {
+                var name = step.Groups["name"].Success ? step.Groups["name"].Value : step.Groups["quoted"].Value;
+                info = info.Properties.FirstOrDefault(p => p.Name == name) is { } property ? info.Options.GetTypeInfo(property.PropertyType) : null;
             }
 
-            if (type.ToString() == name || type.Name == name || type.FullName == name)
+            if (info is null)
             {
-                return type;
-            }
-
-            foreach (var argument in type.IsGenericType ? type.GetGenericArguments() : [])
-            {
-                pending.Push(argument);
-            }
-
-            if (type.GetElementType() is { } element)
-            {
-                pending.Push(element);
-            }
-
-            if (type.Namespace?.StartsWith("System", StringComparison.Ordinal) == true)
-            {
-                continue;
-            }
-
-            foreach (var property in type.GetProperties())
-            {
-                pending.Push(property.PropertyType);
-            }
-
-            foreach (var field in type.GetFields())
-            {
-                pending.Push(field.FieldType);
+                return null;
             }
         }
 
-        return Type.GetType(name);
+        return info;
     }
 
     [GeneratedRegex(@"could not be converted to (?<type>.+?)\. Path: ")]
@@ -179,4 +167,7 @@ internal static partial class JsonAssetReader
 
     [GeneratedRegex(@"\s*(Path: .*|LineNumber: .*)$")]
     private static partial Regex TailPattern();
+
+    [GeneratedRegex(@"\.(?<name>[^.\[]+)|\['(?<quoted>(?:[^']|'')*)'\]|\[(?<index>\d+)\]")]
+    private static partial Regex PathStepPattern();
 }

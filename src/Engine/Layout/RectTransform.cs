@@ -49,8 +49,10 @@ public sealed class RectTransform : Component
     {
         get
         {
-            var parent = ParentRect.Size;
-            return parent * (AnchorMax - AnchorMin) + SizeDelta;
+            // Anchored at a point (as every item a layout group places is), the parent's size plays no part: the
+            // walk up the parents is left out, since layout asks for sizes many times a frame.
+            var spread = AnchorMax - AnchorMin;
+            return spread == Vector2.Zero ? SizeDelta : ParentRect.Size * spread + SizeDelta;
         }
     }
 
@@ -95,10 +97,18 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>Local space to parent space.</summary>
-    public Matrix3x2 LocalMatrix =>
-        Matrix3x2.CreateScale(LocalScale.X, LocalScale.Y)
-        * Matrix3x2.CreateRotation(LocalRotation * MathF.PI / 180f)
-        * Matrix3x2.CreateTranslation(LocalPosition);
+    public Matrix3x2 LocalMatrix
+    {
+        get
+        {
+            // Most rectangles are neither scaled nor turned: their matrix is the translation alone, the same numbers
+            // without the sine and cosine, as layout and drawing ask for it many times a frame.
+            var translation = Matrix3x2.CreateTranslation(LocalPosition);
+            return LocalRotation == 0f && LocalScale.X == 1f && LocalScale.Y == 1f
+                ? translation
+                : Matrix3x2.CreateScale(LocalScale.X, LocalScale.Y) * Matrix3x2.CreateRotation(LocalRotation * MathF.PI / 180f) * translation;
+        }
+    }
 
     /// <summary>Local space to world space.</summary>
     public Matrix3x2 WorldMatrix => _parent is null ? LocalMatrix : LocalMatrix * _parent.WorldMatrix;

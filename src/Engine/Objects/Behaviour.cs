@@ -38,6 +38,12 @@ public abstract class Behaviour : Component
     internal bool IsEnabledNotified { get; set; }
     internal bool IsRegistered { get; set; }
 
+    /// <summary>This behaviour's place among the created behaviours of its context, earliest first.</summary>
+    internal long CreationOrder { get; set; }
+
+    /// <summary>True while the lifecycle keeps this behaviour among those whose routines it advances.</summary>
+    internal bool HasTrackedRoutines { get; set; }
+
     /// <summary>The time of the context; throws when the object is not in a scene.</summary>
     protected GameTime Time => (Context ?? throw new InvalidOperationException($"{this} is not in a scene")).Time;
 
@@ -66,6 +72,10 @@ public abstract class Behaviour : Component
         if (routine.IsFinished)
         {
             _routines.Remove(routine);
+        }
+        else
+        {
+            Context.Lifecycle.TrackRoutines(this);
         }
 
         return routine;
@@ -121,6 +131,7 @@ public abstract class Behaviour : Component
         IsStarted = false;
         IsEnabledNotified = false;
         IsRegistered = false;
+        HasTrackedRoutines = false;
         _routines = new List<Routine>();
     }
 }

@@ -127,16 +127,56 @@ public sealed class GameObject
         }
 
         component.Attach(this);
-        _components.Add(component);
+        Add(component);
     }
 
     internal void InsertCopied(Component component)
     {
         component.Attach(this);
-        _components.Add(component);
+        Add(component);
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        if (_components.Remove(component))
+        {
+            Count(component, -1);
+        }
+    }
+
+    // Layout and input ask every frame, for every object of a list, whether it has one of these: counted here, the
+    // answer for most objects (none) needs no walk through their components.
+
+    /// <summary>How many canvas groups this object has.</summary>
+    internal int CanvasGroups { get; private set; }
+
+    /// <summary>How many layout elements this object has.</summary>
+    internal int LayoutElements { get; private set; }
+
+    /// <summary>How many content size fitters this object has.</summary>
+    internal int SizeFitters { get; private set; }
+
+    private void Add(Component component)
+    {
+        _components.Add(component);
+        Count(component, 1);
+    }
+
+    private void Count(Component component, int change)
+    {
+        switch (component)
+        {
+            case Ui.CanvasGroup:
+                CanvasGroups += change;
+                break;
+            case Ui.LayoutElement:
+                LayoutElements += change;
+                break;
+            case Ui.ContentSizeFitter:
+                SizeFitters += change;
+                break;
+        }
+    }
 
     /// <summary>The first component of this object assignable to T (classes or interfaces), or null.</summary>
     public T? GetComponent<T>() where T : class

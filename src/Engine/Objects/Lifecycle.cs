@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Reflection;
 using AtlasRun.Engine.Layout;
 
 namespace AtlasRun.Engine.Objects;
@@ -6,7 +8,18 @@ namespace AtlasRun.Engine.Objects;
 internal sealed class Lifecycle
 {
     private readonly EngineContext _context;
+    // Which behaviour types have their own update and late update, found once a type: most widgets have neither,
+    // so a scene of thousands of them (a long list) does not pay a call a widget a frame for nothing.
+    private static readonly ConcurrentDictionary<Type, (bool Update, bool LateUpdate)> OwnCallbacks = new();
+
     private readonly List<Behaviour> _created = new();
+    private readonly List<Behaviour> _unstarted = new();
+    private readonly List<Behaviour> _updated = new();
+    private readonly List<Behaviour> _lateUpdated = new();
+
+    // The behaviours with routines, in creation order: the routines pass reads these alone, not every behaviour.
+    private readonly List<Behaviour> _routineOwners = new();
+    private long _nextCreationOrder;
     private readonly List<object> _pendingDestroy = new();
     private readonly List<Behaviour> _snapshot = new();
 
@@ -46,7 +59,20 @@ internal sealed class Lifecycle
         if (objectActive && !behaviour.IsCreated)
         {
             behaviour.IsCreated = true;
+            behaviour.CreationOrder = _nextCreationOrder++;
             _created.Add(behaviour);
+            _unstarted.Add(behaviour);
+            var (update, lateUpdate) = CallbacksOf(behaviour.GetType());
+            if (update)
+            {
+                _updated.Add(behaviour);
+            }
+
+            if (lateUpdate)
+            {
+                _lateUpdated.Add(behaviour);
+            }
+
             Invoke(behaviour, Callback.Awake);
             objectActive = !behaviour.IsDestroyed && go.Scene is { IsLive: true } && go.ActiveInHierarchy;
         }
@@ -71,21 +97,24 @@ internal sealed class Lifecycle
 
     public void RunStarts()
     {
-        // Behaviours created by another's first-frame callback start in the same pass.
-        for (var i = 0; i < _created.Count; i++)
+        // Behaviours created by another's first-frame callback start in the same pass. The ones that started or
+        // went are taken off the list after the pass; a disabled one waits there until it is enabled.
+        for (var i = 0; i < _unstarted.Count; i++)
         {
-            var b = _created[i];
+            var b = _unstarted[i];
             if (b.IsEnabledNotified && !b.IsStarted && !b.IsDestroyed)
             {
                 b.IsStarted = true;
                 Invoke(b, Callback.Start);
             }
         }
+
+        _unstarted.RemoveAll(b => b.IsStarted || b.IsDestroyed);
     }
 
     public void RunUpdates()
     {
-        foreach (var b in Snapshot())
+        foreach (var b in Snapshot(_updated))
         {
             if (b.IsEnabledNotified && b.IsStarted && !b.IsDestroyed)
             {
@@ -96,16 +125,22 @@ internal sealed class Lifecycle
 
     // The frame's passes run one after another, never nested, so one reusable copy serves them all
     // without allocating each frame.
-    private List<Behaviour> Snapshot()
+    private List<Behaviour> Snapshot(List<Behaviour> behaviours)
     {
         _snapshot.Clear();
-        _snapshot.AddRange(_created);
+        _snapshot.AddRange(behaviours);
         return _snapshot;
     }
 
+    private static (bool Update, bool LateUpdate) CallbacksOf(Type type) =>
+        OwnCallbacks.GetOrAdd(type, t => (Overrides(t, nameof(Behaviour.Update)), Overrides(t, nameof(Behaviour.LateUpdate))));
+
+    private static bool Overrides(Type type, string callback) =>
+        type.GetMethod(callback, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour);
+
     public void RunRoutines()
     {
-        foreach (var b in Snapshot())
+        foreach (var b in Snapshot(_routineOwners))
         {
             if (b.HasRoutines && !b.IsDestroyed && b.GameObject.ActiveInHierarchy)
             {
@@ -119,11 +154,32 @@ internal sealed class Lifecycle
                 }
             }
         }
+
+        // Those whose routines all ended leave the list, and are tracked again when they start another.
+        _routineOwners.RemoveAll(b => !(b.HasTrackedRoutines = b.HasRoutines && !b.IsDestroyed));
+    }
+
+    /// <summary>Has the routines pass advance <paramref name="behaviour"/>'s routines from the next pass on; a second call does nothing.</summary>
+    public void TrackRoutines(Behaviour behaviour)
+    {
+        if (behaviour.HasTrackedRoutines)
+        {
+            return;
+        }
+
+        behaviour.HasTrackedRoutines = true;
+        var at = _routineOwners.Count;
+        while (at > 0 && _routineOwners[at - 1].CreationOrder > behaviour.CreationOrder)
+        {
+            at--;
+        }
+
+        _routineOwners.Insert(at, behaviour);
     }
 
     public void RunLateUpdates()
     {
-        foreach (var b in Snapshot())
+        foreach (var b in Snapshot(_lateUpdated))
         {
             if (b.IsEnabledNotified && b.IsStarted && !b.IsDestroyed)
             {
@@ -194,7 +250,7 @@ internal sealed class Lifecycle
                     Invoke(b, Callback.OnDestroy);
                 }
 
-                _created.Remove(b);
+                Forget(b);
             }
         }
 
@@ -234,11 +290,27 @@ internal sealed class Lifecycle
                 Invoke(b, Callback.OnDestroy);
             }
 
-            _created.Remove(b);
+            Forget(b);
         }
 
         component.IsDestroyed = true;
         component.GameObject.RemoveComponent(component);
+    }
+
+    private void Forget(Behaviour behaviour)
+    {
+        if (_created.Remove(behaviour))
+        {
+            _unstarted.Remove(behaviour);
+            if (behaviour.HasTrackedRoutines)
+            {
+                behaviour.HasTrackedRoutines = false;
+                _routineOwners.Remove(behaviour);
+            }
+
+            _updated.Remove(behaviour);
+            _lateUpdated.Remove(behaviour);
+        }
     }
 
     private void Invoke(Behaviour behaviour, Callback callback)

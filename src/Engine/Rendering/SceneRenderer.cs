@@ -11,9 +11,8 @@ namespace AtlasRun.Engine.Rendering;
 /// first with parents under their children. Inactive objects, disabled graphics and anything fully
 /// transparent are skipped; canvas group alpha multiplies down the tree and masks clip what lies below them.
 /// Inside a mask, an item of a layout group (a list's row, a grid's cell) whose rectangle lies wholly outside
-/// the mask is skipped with everything below it, so a list of hundreds of rows costs what its visible rows
-/// cost; an item's drawing is taken to stay inside its rectangle, as a scrolling list's rows do. Layout groups
-/// and fitters are brought up to date first.
+/// the mask is skipped with everything below it (<see cref="MaskedItems"/>), so a list of hundreds of rows
+/// costs what its visible rows cost. Layout groups and fitters are brought up to date first.
 /// </summary>
 public sealed class SceneRenderer
 {
@@ -60,7 +59,8 @@ public sealed class SceneRenderer
 
             if (alpha > 0f)
             {
-                DrawNode(root, UiSystem.ParentToDesign(root), alpha, isBatchRoot: true);
+                var unmasked = default(MaskedItems);
+                DrawNode(root, UiSystem.ParentToDesign(root), alpha, isBatchRoot: true, ref unmasked);
             }
 
             for (var i = 0; i < clips; i++)
@@ -73,7 +73,7 @@ public sealed class SceneRenderer
         _drawer.Target = NullDrawContext.Instance;
     }
 
-    private void DrawNode(RectTransform node, Matrix3x2 parentToDesign, float alpha, bool isBatchRoot)
+    private void DrawNode(RectTransform node, Matrix3x2 parentToDesign, float alpha, bool isBatchRoot, ref MaskedItems siblings)
     {
         var go = node.GameObject;
         if (!go.ActiveSelf)
@@ -94,16 +94,20 @@ public sealed class SceneRenderer
         }
 
         var toDesign = node.LocalMatrix * parentToDesign;
-        if (_clips.Count > 0 && IsLaidOutItem(node) && IsEmpty(UiSystem.DesignBounds(node.Rect, toDesign).Intersect(_clips[^1])))
+        if (siblings.IsHidden(node, toDesign))
         {
             return;
         }
 
+        LayoutGroup? group = null;
         var components = go.Components;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
             {
+                case LayoutGroup { Enabled: true } g:
+                    group ??= g;
+                    break;
                 case Graphic { Enabled: true, ShouldDraw: true } graphic when !info.HidesOwnGraphics && graphic.DrawColor.A * alpha > 0f:
                     _drawer.ToDesign = toDesign;
                     graphic.Draw(_drawer, alpha);
@@ -122,9 +126,13 @@ public sealed class SceneRenderer
         }
 
         var children = node.Children;
+        var items = MaskedItems.Of(group, toDesign, _clips.Count > 0 ? _clips[^1] : null);
         for (var i = 0; i < children.Count; i++)
         {
-            DrawNode(children[i], toDesign, alpha, isBatchRoot: false);
+            if (!items.IsPassedOver(children[i]))
+            {
+                DrawNode(children[i], toDesign, alpha, isBatchRoot: false, ref items);
+            }
         }
 
         if (info.Clips)
@@ -135,26 +143,4 @@ public sealed class SceneRenderer
     }
 
     private void PushClip(Rect2 clip) => _clips.Add(_clips.Count > 0 ? clip.Intersect(_clips[^1]) : clip);
-
-    private static bool IsEmpty(Rect2 rect) => rect.Width <= 0f || rect.Height <= 0f;
-
-    private static bool IsLaidOutItem(RectTransform node)
-    {
-        var parent = node.Parent?.GameObject;
-        if (parent is null)
-        {
-            return false;
-        }
-
-        var components = parent.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is LayoutGroup { Enabled: true })
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
 }

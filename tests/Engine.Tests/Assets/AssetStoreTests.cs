@@ -117,11 +117,22 @@ public sealed class AssetStoreTests : IDisposable
     [InlineData("""{"sprites":[{"name":"a","file":"a.png","width":1,"height":1},{"name":"a","file":"b.png","width":1,"height":1}]}""", "assets/sprites/sprites.json: sprites[1].name: 'a' is already used by an earlier entry")]
     [InlineData("""{"sprites":[{"name":"a","file":"a.png","width":1,"height":1,"slice":[1,2,3]}]}""", "assets/sprites/sprites.json: sprites[0].slice: expected four borders [left, top, right, bottom] of 0 or more, or null")]
     [InlineData("""{"sprites":[{"name":"a","file":"missing.png","width":1,"height":1}]}""", "assets/missing.png: file not found")]
+    [InlineData("""{"sprites":[{"name":"a","file":"a.png","width":"1","height":1}]}""", "assets/sprites/sprites.json: sprites[0].width: expected a whole number in range (line 1)")]
+    [InlineData("""{"sprites":[{"name":"a","width":1,"height":1}]}""", "assets/sprites/sprites.json: sprites[0]: missing required field 'file' (line 1)")]
+    [InlineData("""{"sprites":[{"name":null,"file":"a.png","width":1,"height":1}]}""", "assets/sprites/sprites.json: sprites[0].name: must not be null (line 1)")]
     public void A_bad_sprite_manifest_names_the_entry(string manifest, string expected)
     {
         _root.Write("sprites/sprites.json", manifest);
 
         Assert.Equal(expected, Assert.Throws<AssetException>(() => _store.GetSprite("a")).Message);
+    }
+
+    [Fact]
+    public void A_sound_of_no_known_type_is_named_with_the_types()
+    {
+        _root.Write("audio/sounds.json", """{"sounds":[{"name":"a","file":"a.wav","type":"Noise"}]}""");
+
+        Assert.Equal("assets/audio/sounds.json: sounds[0].type: expected one of \"FX\", \"Music\" (line 1)", Assert.Throws<AssetException>(() => _store.GetSoundEntry("a")).Message);
     }
 
     [Theory]
@@ -174,6 +185,58 @@ public sealed class AssetStoreTests : IDisposable
             var clip = shipped.GetClip(entry.Name);
             Assert.True(clip.IsLengthKnown && clip.Length > 0f, $"{entry.Name} has no length");
         }
+    }
+
+    [Fact]
+    public void Release_frees_every_decoded_asset_once_and_later_requests_decode_again()
+    {
+        var decoder = new CountingDecoder();
+        var store = new AssetStore(_root.Path, decoder);
+        _root.Write("sprites/panel.png", AssetFixtures.Png(96, 64));
+        _root.Write("audio/coins.wav", AssetFixtures.Wav(44100, 0.25f));
+        _root.Write("fonts/Body.ttf", File.ReadAllBytes(Path.Combine(AssetStore.FindRoot(), "fonts/Nunito-SemiBold.ttf")));
+        var texture = store.LoadTexture("sprites/panel.png");
+        store.LoadSprite("sprites/panel.png");
+        store.LoadClip("audio/coins.wav");
+        store.LoadFont("fonts/Body.ttf", [65, 66], 32);
+
+        store.Release();
+        store.Release();
+
+        Assert.Equal(["texture sprites/panel.png", "clip audio/coins.wav", "font fonts/Body.ttf"], decoder.Released);
+        Assert.NotSame(texture, store.LoadTexture("sprites/panel.png"));
+        Assert.Equal(2, decoder.TexturesDecoded);
+    }
+
+    [Fact]
+    public async Task Preparing_the_readers_reads_every_generated_type()
+    {
+        await AssetStore.PrepareReaders();
+    }
+
+    private sealed class CountingDecoder : IAssetDecoder
+    {
+        private readonly HeadlessAssetDecoder _inner = new();
+
+        public List<string> Released { get; } = new();
+
+        public int TexturesDecoded { get; private set; }
+
+        public Texture DecodeTexture(string name, string filePath)
+        {
+            TexturesDecoded++;
+            return _inner.DecodeTexture(name, filePath);
+        }
+
+        public Font DecodeFont(string name, string filePath, IReadOnlyList<int> codepoints, int baseSize) => _inner.DecodeFont(name, filePath, codepoints, baseSize);
+
+        public Audio.AudioClip DecodeClip(string name, string filePath) => _inner.DecodeClip(name, filePath);
+
+        public void Release(Texture texture) => Released.Add("texture " + texture.Name);
+
+        public void Release(Font font) => Released.Add("font " + font.Name);
+
+        public void Release(Audio.AudioClip clip) => Released.Add("clip " + clip.Name);
     }
 
     public sealed record FlagsData(IReadOnlyList<Tier> Tiers);

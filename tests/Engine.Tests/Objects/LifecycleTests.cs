@@ -115,6 +115,24 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_behaviour_gets_the_updates_it_has_its_own_or_inherited()
+    {
+        Ticking inherited = null!;
+        LateOnly late = null!;
+        _host.Context.Scenes.Register("S", scene =>
+        {
+            var go = scene.CreateObject("A");
+            inherited = go.AddComponent<InheritedTicking>();
+            late = go.AddComponent<LateOnly>();
+        });
+        _host.Context.Start("S");
+
+        _host.Step(3);
+
+        Assert.Equal((3, 3), (inherited.Updates, late.LateUpdates));
+    }
+
+    [Fact]
     public void Kept_object_survives_a_load()
     {
         Register("One");
@@ -129,6 +147,22 @@ public class LifecycleTests
         Assert.False(a.IsDestroyed);
         Assert.Same(_host.Context.Scenes.Persistent, a.Scene);
     }
+}
+
+internal class Ticking : Behaviour
+{
+    public int Updates { get; private set; }
+
+    protected internal override void Update() => Updates++;
+}
+
+internal sealed class InheritedTicking : Ticking;
+
+internal sealed class LateOnly : Behaviour
+{
+    public int LateUpdates { get; private set; }
+
+    protected internal override void LateUpdate() => LateUpdates++;
 }
 
 internal static class ProbeSetup

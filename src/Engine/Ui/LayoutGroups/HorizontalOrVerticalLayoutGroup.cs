@@ -21,38 +21,24 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 
     protected abstract bool IsVertical { get; }
 
-    internal override LayoutSize GetSize(int axis)
+    // The placed children with their sizes along the axis being laid out. During the group's own layout step the
+    // measure of an axis is taken once and serves both its fitter's question and the arrangement that follows.
+    private readonly List<(RectTransform Child, LayoutSize Size, float Own)> _measured = new();
+    private bool _inLayout;
+    private int _measuredAxis = -1;
+
+    internal override LayoutSize GetSize(int axis) => Total(Measure(axis), axis);
+
+    internal override void BeginLayout()
     {
-        var padding = axis == 0 ? Padding.Horizontal : Padding.Vertical;
-        var across = IsVertical ^ (axis == 1);
-        float min = padding, preferred = padding, flexible = 0f;
-        var count = 0;
-        foreach (var child in LayoutChildren())
-        {
-            var size = ChildSize(child, axis);
-            if (across)
-            {
-                min = MathF.Max(min, size.Min + padding);
-                preferred = MathF.Max(preferred, size.Preferred + padding);
-                flexible = MathF.Max(flexible, size.Flexible);
-            }
-            else
-            {
-                min += size.Min + Spacing;
-                preferred += size.Preferred + Spacing;
-                flexible += size.Flexible;
-            }
+        _inLayout = true;
+        _measuredAxis = -1;
+    }
 
-            count++;
-        }
-
-        if (!across && count > 0)
-        {
-            min -= Spacing;
-            preferred -= Spacing;
-        }
-
-        return new LayoutSize(min, MathF.Max(min, preferred), flexible);
+    internal override void EndLayout()
+    {
+        _inLayout = false;
+        _measuredAxis = -1;
     }
 
     internal override void Arrange(int axis)
@@ -60,12 +46,12 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         var size = axis == 0 ? Transform.Width : Transform.Height;
         var controls = Controls(axis);
         var alignment = axis == 0 ? ChildAlignment.Horizontal() : ChildAlignment.FromTop();
+        var measured = Measure(axis);
         if (IsVertical ^ (axis == 1))
         {
             var inner = size - (axis == 0 ? Padding.Horizontal : Padding.Vertical);
-            foreach (var child in LayoutChildren())
+            foreach (var (child, sizes, own) in measured)
             {
-                var sizes = ChildSize(child, axis);
                 var required = Math.Clamp(inner, sizes.Min, sizes.Flexible > 0f ? size : sizes.Preferred);
                 var start = StartOffset(axis, required);
                 if (controls)
@@ -74,7 +60,6 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
                 }
                 else
                 {
-                    var own = LayoutSizes.KeptSize(child, axis);
                     SetChildAlongAxis(child, axis, start + (required - own) * alignment);
                 }
             }
@@ -82,7 +67,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             return;
         }
 
-        var total = GetSize(axis);
+        var total = Total(measured, axis);
         var position = axis == 0 ? Padding.Left : Padding.Top;
         var flexibleShare = 0f;
         var surplus = size - total.Preferred;
@@ -99,9 +84,8 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         }
 
         var lerp = total.Min != total.Preferred ? Math.Clamp((size - total.Min) / (total.Preferred - total.Min), 0f, 1f) : 0f;
-        foreach (var child in LayoutChildren())
+        foreach (var (child, sizes, own) in measured)
         {
-            var sizes = ChildSize(child, axis);
             var childSize = sizes.Min + (sizes.Preferred - sizes.Min) * lerp + sizes.Flexible * flexibleShare;
             if (controls)
             {
@@ -109,7 +93,6 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             }
             else
             {
-                var own = LayoutSizes.KeptSize(child, axis);
                 SetChildAlongAxis(child, axis, position + (childSize - own) * alignment);
             }
 
@@ -119,20 +102,55 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 
     private bool Controls(int axis) => axis == 0 ? ChildControlWidth : ChildControlHeight;
 
-    private LayoutSize ChildSize(RectTransform child, int axis)
+    // Each placed child's size along the axis and, for a child whose size the group does not control, the size it keeps.
+    private List<(RectTransform Child, LayoutSize Size, float Own)> Measure(int axis)
     {
-        LayoutSize size;
-        if (Controls(axis))
+        if (_inLayout && _measuredAxis == axis)
         {
-            size = LayoutSizes.Get(child, axis);
-        }
-        else
-        {
-            var own = LayoutSizes.KeptSize(child, axis);
-            size = new LayoutSize(own, own, 0f);
+            return _measured;
         }
 
+        _measuredAxis = _inLayout ? axis : -1;
+        _measured.Clear();
+        var controls = Controls(axis);
         var expand = axis == 0 ? ChildForceExpandWidth : ChildForceExpandHeight;
-        return expand ? size with { Flexible = MathF.Max(size.Flexible, 1f) } : size;
+        foreach (var child in LayoutChildren())
+        {
+            var own = controls ? 0f : LayoutSizes.KeptSize(child, axis);
+            var size = controls ? LayoutSizes.Get(child, axis) : new LayoutSize(own, own, 0f);
+            _measured.Add((child, expand ? size with { Flexible = MathF.Max(size.Flexible, 1f) } : size, own));
+        }
+
+        return _measured;
+    }
+
+    private LayoutSize Total(List<(RectTransform Child, LayoutSize Size, float Own)> measured, int axis)
+    {
+        var padding = axis == 0 ? Padding.Horizontal : Padding.Vertical;
+        var across = IsVertical ^ (axis == 1);
+        float min = padding, preferred = padding, flexible = 0f;
+        foreach (var (_, size, _) in measured)
+        {
+            if (across)
+            {
+                min = MathF.Max(min, size.Min + padding);
+                preferred = MathF.Max(preferred, size.Preferred + padding);
+                flexible = MathF.Max(flexible, size.Flexible);
+            }
+            else
+            {
+                min += size.Min + Spacing;
+                preferred += size.Preferred + Spacing;
+                flexible += size.Flexible;
+            }
+        }
+
+        if (!across && measured.Count > 0)
+        {
+            min -= Spacing;
+            preferred -= Spacing;
+        }
+
+        return new LayoutSize(min, MathF.Max(min, preferred), flexible);
     }
 }

@@ -19,6 +19,18 @@ public abstract class LayoutGroup : Behaviour
 
     internal abstract void Arrange(int axis);
 
+    /// <summary>
+    /// Marks the group's own layout step (its fitter, then its arrangement, axis by axis): between the two calls the
+    /// children are changed only by the arrangement of the other axis, so a group may keep what it measured.
+    /// </summary>
+    internal virtual void BeginLayout()
+    {
+    }
+
+    internal virtual void EndLayout()
+    {
+    }
+
     /// <summary>Where content of the given size starts along an axis, after padding and alignment.</summary>
     protected float StartOffset(int axis, float requiredWithoutPadding)
     {

@@ -56,19 +56,25 @@ internal static class LayoutSizes
     /// <summary>True when a layout group should place this child: active and not set to ignore layout.</summary>
     public static bool TakesPart(RectTransform child)
     {
-        if (!child.GameObject.ActiveSelf)
+        var go = child.GameObject;
+        if (!go.ActiveSelf)
         {
             return false;
         }
 
-        var element = child.GameObject.GetComponent<LayoutElement>();
+        if (go.LayoutElements == 0)
+        {
+            return true;
+        }
+
+        var element = go.GetComponent<LayoutElement>();
         return element is not { Enabled: true, IgnoreLayout: true };
     }
 
     /// <summary>The size a child keeps along an axis when its group does not control it: what its own fitter will give it, else its size now.</summary>
     public static float KeptSize(RectTransform child, int axis)
     {
-        var fitter = child.GameObject.GetComponent<ContentSizeFitter>();
+        var fitter = child.GameObject.SizeFitters == 0 ? null : child.GameObject.GetComponent<ContentSizeFitter>();
         if (fitter is { Enabled: true } && fitter.Fit(axis) != FitMode.Unconstrained)
         {
             var size = Get(child, axis);

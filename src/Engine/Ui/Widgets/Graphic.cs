@@ -15,8 +15,21 @@ public abstract class Graphic : Behaviour
     /// <summary>Whether pointer hits stop at this graphic; off for decoration over buttons.</summary>
     public bool RaycastTarget { get; set; } = true;
 
-    /// <summary>A second colour the widgets' state transitions set (pressed, disabled, a toggle's mark), kept apart from <see cref="Color"/> so tweens of the colour are untouched.</summary>
-    internal Color Tint { get; set; } = Color.White;
+    private Color _tint = Color.White;
+
+    /// <summary>
+    /// A second colour the widgets' state transitions set (pressed, disabled, a toggle's mark), kept apart from
+    /// <see cref="Color"/> so tweens of the colour are untouched. While a live widget tints this graphic, it is that
+    /// widget's state now, worked out when asked for (as the graphic is drawn).
+    /// </summary>
+    internal Color Tint
+    {
+        get => TintedBy?.TintOf(this) ?? _tint;
+        set => _tint = value;
+    }
+
+    /// <summary>The widget whose state tints this graphic, or null.</summary>
+    internal Selectable? TintedBy { get; set; }
 
     /// <summary>The colour drawn, before group alpha.</summary>
     internal Color DrawColor => Color * Tint;

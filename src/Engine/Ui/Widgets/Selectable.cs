@@ -1,4 +1,5 @@
 using AtlasRun.Engine.Input;
+using AtlasRun.Engine.Mathematics;
 using AtlasRun.Engine.Objects;
 
 namespace AtlasRun.Engine.Ui;
@@ -13,8 +14,26 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     public bool Interactable { get; set; } = true;
 
+    private Graphic? _targetGraphic;
+
     /// <summary>The graphic tinted by state; often the image on the same object.</summary>
-    public Graphic? TargetGraphic { get; set; }
+    public Graphic? TargetGraphic
+    {
+        get => _targetGraphic;
+        set
+        {
+            if (_targetGraphic?.TintedBy == this)
+            {
+                _targetGraphic.TintedBy = null;
+            }
+
+            _targetGraphic = value;
+            if (value is not null)
+            {
+                value.TintedBy = this;
+            }
+        }
+    }
 
     public ColorTint Colors { get; set; } = ColorTint.Default;
 
@@ -28,6 +47,11 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
         for (var t = Transform; t is not null; t = t.Parent)
         {
+            if (t.GameObject.CanvasGroups == 0)
+            {
+                continue;
+            }
+
             var components = t.GameObject.Components;
             for (var i = 0; i < components.Count; i++)
             {
@@ -62,8 +86,6 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         ApplyTint();
     }
 
-    protected internal override void LateUpdate() => ApplyTint();
-
     protected internal override void OnDisable()
     {
         _pressedBy = null;
@@ -76,13 +98,21 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         _pressedBy = null;
     }
 
+    /// <summary>
+    /// The tint of this widget's state for <paramref name="graphic"/> while it is live (created, enabled, past its
+    /// first frame) and tints that graphic; null otherwise, when the graphic keeps the tint it was last given. Asked
+    /// as the graphic is drawn, so a widget nobody sees (a list's row scrolled away) costs nothing a frame.
+    /// </summary>
+    internal Color? TintOf(Graphic graphic) =>
+        graphic == TargetGraphic && IsEnabledNotified && IsStarted && !IsDestroyed ? StateTint() : null;
+
     private protected void ApplyTint()
     {
-        if (TargetGraphic is null)
+        if (TargetGraphic is { } graphic)
         {
-            return;
+            graphic.Tint = StateTint();
         }
-
-        TargetGraphic.Tint = !IsInteractable() ? Colors.Disabled : IsPressed ? Colors.Pressed : Colors.Normal;
     }
+
+    private Color StateTint() => !IsInteractable() ? Colors.Disabled : IsPressed ? Colors.Pressed : Colors.Normal;
 }

@@ -56,6 +56,44 @@ public class ScrollListTests
     }
 
     [Fact]
+    public void Below_a_row_outside_the_mask_nothing_is_laid_out_until_it_scrolls_in()
+    {
+        // Each of rows 0 and 9 gets a group holding a group holding a mark: the row itself is always placed and
+        // arranged, what lies below its children only while the row can show.
+        var marks = new[] { 0, 9 }.Select(i =>
+        {
+            var row = _content.GetChild(i);
+            row.GameObject.AddComponent<HorizontalLayoutGroup>();
+            var label = new GameObject("Label", row);
+            label.AddComponent<HorizontalLayoutGroup>();
+            var mark = new GameObject("Mark", label.Transform).Transform;
+            mark.AnchoredPosition = new Vector2(-999f, -999f);
+            return mark;
+        }).ToArray();
+
+        _ui.Host.Draw();
+        Assert.NotEqual(-999f, marks[0].AnchoredPosition.X);
+        Assert.Equal(-999f, marks[1].AnchoredPosition.X);
+
+        _ui.Host.Scroll(Screen(540f, 960f), -100f);
+        _ui.Host.Draw();
+        Assert.NotEqual(-999f, marks[1].AnchoredPosition.X);
+    }
+
+    [Fact]
+    public void Rows_after_the_ones_past_the_mask_are_still_drawn_when_scaled_into_it_or_placed_by_hand()
+    {
+        // Row 8 grows about its centre (design y 310) into the viewport; row 9 leaves the layout and sits at 960.
+        _content.GetChild(8).LocalScale = new Vector3(1f, 10f, 1f);
+        var free = _content.GetChild(9);
+        free.GameObject.AddComponent<LayoutElement>().IgnoreLayout = true;
+        free.AnchoredPosition = new Vector2(0f, 250f);
+
+        Assert.Equal([0, 1, 2, 3, 8], DrawnRows());
+        Assert.Contains(_ui.Host.Draw().Triangles, t => MathF.Abs(t.Vertices.Average(v => v.Position.Y) - 960f) < 1f);
+    }
+
+    [Fact]
     public void A_drag_scrolls_the_list_and_clicks_nothing()
     {
         _ui.Host.Drag(Screen(540f, 1010f), Screen(540f, 1310f), steps: 6);
