@@ -50,6 +50,7 @@ public sealed class SummaryFlowTests : GameFixture
 
         var reward = Host.Context.Scenes.ActiveScene!.Find<SummaryReward>(includeInactive: true)!;
         Assert.Equal("+5", reward.CoinsAmount.Content);
+        Assert.Equal(0f, CoinsOffCentre(reward), 0.01f);
         Assert.Equal([5], Online.Title.RequestsOf<AddUserVirtualCurrencyRequest>("AddUserVirtualCurrency").Select(r => r.Amount));
 
         // Place 2 of more than 3 rows: fireworks, then the congratulations, then the home button.
@@ -78,6 +79,7 @@ public sealed class SummaryFlowTests : GameFixture
         Host.RunSeconds(COUNTED + 1f);
         var reward = Host.Context.Scenes.ActiveScene!.Find<SummaryReward>(includeInactive: true)!;
         Assert.True(reward.DoubleRewardButton.GameObject.ActiveSelf);
+        Assert.True(CoinsOffCentre(reward) < -0.5f, "the coins do not sit beside the double-reward button");
 
         Host.Click(reward.DoubleRewardButton.GameObject);
         Host.Step(2);
@@ -93,6 +95,7 @@ public sealed class SummaryFlowTests : GameFixture
         Host.Step(3);
         Assert.Equal(shown, reward.CoinsAmount.Content);
         Assert.False(reward.DoubleRewardButton.GameObject.ActiveSelf);
+        Assert.Equal(0f, CoinsOffCentre(reward), 0.01f);
         var redemptions = Online.Title.RequestsOf<RedeemAdRewardRequest>("RedeemAdReward");
         Assert.Equal(redeemed, redemptions.Count);
         Assert.All(redemptions, r => Assert.Equal((SummaryReward.DOUBLE_REWARD_ID, "voucher-1"), (r.RewardId, r.Voucher)));
@@ -130,5 +133,17 @@ public sealed class SummaryFlowTests : GameFixture
         SetRunScores();
         PersistentData.Gameplay.PlayerAndFriends.Add(new PlayerData { PlayFabID = "ada", Name = "Ada", IsMain = true, TotalScore = best });
         PersistentData.Gameplay.PlayerAndFriends.AddRange(friends.Select(f => new PlayerData { PlayFabID = f.Id, Name = f.Id, TotalScore = f.Best }));
+    }
+
+    // How far the coins' middle is from the reward row's middle, in world units (negative: to the left).
+    private static float CoinsOffCentre(SummaryReward reward)
+    {
+        static float MiddleX(AtlasRun.Engine.Layout.RectTransform rect)
+        {
+            var corners = rect.GetWorldCorners();
+            return (corners[0].X + corners[2].X) / 2f;
+        }
+
+        return MiddleX(reward.Coins.Transform) - MiddleX(reward.GameObject.Transform);
     }
 }

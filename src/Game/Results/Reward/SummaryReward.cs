@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using AtlasRun.Engine.Objects;
 using AtlasRun.Engine.Ui;
 using AtlasRun.Game.Backend;
@@ -30,6 +31,7 @@ public sealed class SummaryReward : UIFacade
     private PlayFabManager _playFabManager = null!;
     private SummaryAnimations _animations = null!;
     private bool _isListening;
+    private Vector2 _coinsBesideOffer;
 
     public GameObject Coins => _coins ?? throw MissingReference("coins");
 
@@ -50,7 +52,7 @@ public sealed class SummaryReward : UIFacade
         CoinsAmount.Content = string.Format(CultureInfo.InvariantCulture, AMOUNT_FORMAT, REWARD);
         _adManager.RewardedAdBecameReady += OnRewardedAdReady;
         _isListening = true;
-        DoubleRewardButton.GameObject.SetActive(_adManager.IsRewardedAdReady);
+        ShowOffer(_adManager.IsRewardedAdReady);
         Coins.SetActive(true);
         _playFabManager.AddCurrency(Currencies.GOLD_COINS, REWARD, null, null);
         AnimateCoins();
@@ -58,7 +60,7 @@ public sealed class SummaryReward : UIFacade
     }
 
     /// <summary>An ad that finished loading later brings the offer up, until the button was pressed.</summary>
-    public void OnRewardedAdReady() => DoubleRewardButton.GameObject.SetActive(true);
+    public void OnRewardedAdReady() => ShowOffer(true);
 
     public void PlayRewardedAd()
     {
@@ -82,6 +84,7 @@ public sealed class SummaryReward : UIFacade
         _particles = particles;
         _coinsAmount = coinsAmount;
         _button = button;
+        _coinsBesideOffer = coins.Transform.AnchoredPosition;
     }
 
     protected override void Awake() => DoubleRewardButton.OnClick.AddListener(PlayRewardedAd);
@@ -93,7 +96,16 @@ public sealed class SummaryReward : UIFacade
     private void AnimateCoins() =>
         _animations.AnimateCoinReward(_coinImage ?? throw MissingReference("coin"), _particles ?? throw MissingReference("particles"), CoinsAmount);
 
-    private void HideButton() => DoubleRewardButton.GameObject.SetActive(false);
+    private void HideButton() => ShowOffer(false);
+
+    // The coins sit beside the double-reward button while it is offered, and in the middle of the row without it.
+    private void ShowOffer(bool shown)
+    {
+        DoubleRewardButton.GameObject.SetActive(shown);
+        var coins = Coins.Transform;
+        var centred = new Vector2(coins.ParentRect.Size.X * (0.5f - coins.AnchorMin.X), _coinsBesideOffer.Y);
+        coins.AnchoredPosition = shown ? _coinsBesideOffer : centred;
+    }
 
     private void StopListening()
     {
