@@ -91,11 +91,32 @@ public sealed class MapTapAnimations
         var text = message.Text;
         rect.LocalScale = new Vector3(0f, 0f, rect.LocalScale.Z);
         text.Color = targetColor.WithAlpha(0f);
+        // The message's plate, if it has one, fades in and out with the words.
+        var plate = message.GameObject.GetComponent<Image>();
+        var plateAlpha = plate?.Color.A ?? 0f;
+        if (plate is not null)
+        {
+            plate.KillTweens();
+            plate.Color = plate.Color.WithAlpha(0f);
+        }
+
         message.GameObject.SetActive(true);
 
+        plate?.FadeTo(plateAlpha, MESSAGE_FADE_IN_DURATION).SetEase(EaseType.Linear).SetDelay(delay);
         text.FadeTo(1f, MESSAGE_FADE_IN_DURATION).SetEase(EaseType.Linear).SetDelay(delay);
         rect.ScaleTo(new Vector3(1f, 1f, rect.LocalScale.Z), MESSAGE_SCALE_DURATION).SetEase(EaseType.OutBack).SetDelay(delay).OnComplete(() =>
-            text.FadeTo(0f, MESSAGE_FADE_OUT_DURATION).SetEase(EaseType.Linear).SetDelay(MESSAGE_STAY_DURATION).OnComplete(onComplete));
+        {
+            plate?.FadeTo(0f, MESSAGE_FADE_OUT_DURATION).SetEase(EaseType.Linear).SetDelay(MESSAGE_STAY_DURATION);
+            text.FadeTo(0f, MESSAGE_FADE_OUT_DURATION).SetEase(EaseType.Linear).SetDelay(MESSAGE_STAY_DURATION).OnComplete(() =>
+            {
+                if (plate is not null)
+                {
+                    plate.Color = plate.Color.WithAlpha(plateAlpha);
+                }
+
+                onComplete?.Invoke();
+            });
+        });
     }
 
     /// <summary>Pops <paramref name="region"/> in from nothing to the scale it has now, with a swoosh, then runs <paramref name="onComplete"/>.</summary>

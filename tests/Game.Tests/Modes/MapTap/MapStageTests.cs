@@ -15,6 +15,30 @@ public sealed class MapStageTests
 
     [Theory]
     [MemberData(nameof(Stages))]
+    public void The_distance_message_reads_on_its_own_dark_plate_which_shows_with_it_on_every_answer(Scene stage)
+    {
+        using var run = MapStages.Start(stage);
+        run.RunToFirstQuestion();
+        var plate = run.Message.GameObject.GetComponent<AtlasRun.Engine.Ui.Image>();
+        Assert.NotNull(plate);
+        var laidOut = plate.Color.A;
+        Assert.True(laidOut > 0.5f, "the plate is too faint to carry the message");
+
+        for (var answer = 0; answer < 2; answer++)
+        {
+            run.TapTarget();
+            run.Host.RunSeconds(0.4f);
+            Assert.True(run.Message.GameObject.ActiveSelf, $"no message after answer {answer + 1}");
+            Assert.Equal(laidOut, plate.Color.A, 0.01f);
+
+            run.RunUntil(() => run.IsAnswerable, MapStageRun.FEEDBACK_SECONDS);
+            Assert.False(run.Message.GameObject.ActiveSelf);
+            run.Host.RunSeconds(0.5f);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Stages))]
     public void A_tap_on_the_marker_is_perfect_scores_the_full_points_reveals_the_marker_and_brings_the_next_question(Scene stage)
     {
         using var run = MapStages.Start(stage);

@@ -33,6 +33,10 @@ internal static class MapTapLayout
     private const float PIN_TIP_FROM_BOTTOM = 6f;
     private const float PIN_HEAD_FROM_BOTTOM = 114f;
 
+    /// <summary>The distance message's width, wide enough for its longest band name, "Way Off".</summary>
+    public const float MESSAGE_WIDTH = 600f;
+
+    public static readonly Color MessagePlateColor = Color.FromHex("#132847").WithAlpha(0.9f);
     public static readonly Color IndicatorColor = Color.FromHex("#FFD34D");
     public static readonly Color PerfectColor = Color.FromHex("#3DBB5C");
     public static readonly Color GoodColor = Color.FromHex("#9BD33A");
@@ -105,7 +109,10 @@ internal static class MapTapLayout
 
     private static DistanceMessage AddMessage(StageLayoutKit kit, RectTransform parent)
     {
-        var go = Place("DistanceMessage", parent, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(parent.Rect.Width, 160f));
+        var go = Place("DistanceMessage", parent, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(MESSAGE_WIDTH, 160f));
+        // The plate comes first on the object, so it is drawn under the words: a band's colour reads on the
+        // sea, the land and the band above the map alike.
+        Panel(go, MessagePlateColor, 80f);
         kit.Label(go, string.Empty, MESSAGE_FONT_SIZE, Color.White);
         var message = go.AddComponent<DistanceMessage>();
         message.SetColors(PerfectColor, GoodColor, FairColor, WayOffColor);
