@@ -45,7 +45,7 @@ internal static class StageCompletePopupLayout
         next.OnClick.AddListener(popup.LoadNextStage);
 
         popup.SetReferences(new StageCompletePopupParts(
-            correctRow, wrongRow, correctNumber, wrongNumber, templates.Correct, templates.Wrong, score, home.GameObject, extraSeconds.GameObject));
+            correctRow, wrongRow, correctNumber, wrongNumber, templates.Correct, templates.Wrong, score, home.GameObject, extraSeconds.GameObject, next.GameObject));
         return popup;
     }
 

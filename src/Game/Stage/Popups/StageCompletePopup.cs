@@ -40,6 +40,7 @@ public sealed class StageCompletePopup : Popup
     private Text _scoreText = null!;
     private GameObject _homeButton = null!;
     private GameObject _extraSecondsButton = null!;
+    private GameObject _nextButton = null!;
     private AnswerIndicator.Factory _answerIndicatorFactory = null!;
     private StageAnimations _stageAnimations = null!;
     private RewardPopup _rewardPopup = null!;
@@ -176,6 +177,7 @@ public sealed class StageCompletePopup : Popup
         _scoreText = parts.ScoreText;
         _homeButton = parts.HomeButton;
         _extraSecondsButton = parts.ExtraSecondsButton;
+        _nextButton = parts.NextButton;
     }
 
     protected override void OnEnable() => _adManager.LoadRewardedAd();
@@ -186,6 +188,13 @@ public sealed class StageCompletePopup : Popup
         // Nothing follows the last stage but the results: no way back to the menu, no seconds to bank.
         _homeButton.SetActive(!SceneLoader.IsLastStage);
         _extraSecondsButton.SetActive(!SceneLoader.IsLastStage);
+        if (SceneLoader.IsLastStage)
+        {
+            // Alone at the bottom of the panel, the next button takes its middle.
+            var next = _nextButton.Transform;
+            next.AnchoredPosition = new Vector2(0f, next.AnchoredPosition.Y);
+        }
+
         var stage = StageTable.Of(SceneLoader.CurrentScene);
         var score = StageScores.Of(stage.Scene);
         StageScores.RaiseBests(stage.Scene, score);
@@ -218,4 +227,5 @@ internal sealed record StageCompletePopupParts(
     GameObject WrongAnswerTemplate,
     Text ScoreText,
     GameObject HomeButton,
-    GameObject ExtraSecondsButton);
+    GameObject ExtraSecondsButton,
+    GameObject NextButton);

@@ -51,6 +51,8 @@ public sealed class WholeRunTests : WholeRunFixture
             Assert.Equal((1, 0), (Row("CorrectAnswers"), Row("WrongAnswers")));
             Assert.Equal(stage != StageTable.Last, Named("HomeButton").ActiveSelf);
             Assert.Equal(stage != StageTable.Last, Named("ExtraSecondsButton").ActiveSelf);
+            // Alone after the last stage, the next button sits in the middle of the panel.
+            Assert.Equal(stage == StageTable.Last, MathF.Abs(MiddleX(Named("NextButton")) - MiddleX(Popup.GameObject)) < 0.01f);
             RunUntil(() => Statistic(stage.Statistics.Weekly) == score, 5f);
 
             Host.Click(Named("NextButton"));
@@ -71,6 +73,12 @@ public sealed class WholeRunTests : WholeRunFixture
             },
             stats);
         Assert.Equal((scores[Scene.Flags], EARLIER_CITIES_BEST, scores[Scene.Cities]), (main.FlagsScore, main.CitiesScore, main.WeeklyCitiesScore));
+    }
+
+    private static float MiddleX(AtlasRun.Engine.Objects.GameObject go)
+    {
+        var corners = go.Transform.GetWorldCorners();
+        return (corners[0].X + corners[2].X) / 2f;
     }
 
     private int Row(string name) => Named(name).Transform.ChildCount;
