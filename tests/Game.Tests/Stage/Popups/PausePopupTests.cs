@@ -1,9 +1,14 @@
+using System.Security.Cryptography;
 using AtlasRun.Engine.Ui;
 using AtlasRun.Game.Core;
 using AtlasRun.Game.Core.SceneLoading;
 using AtlasRun.Game.Data;
+using AtlasRun.Game.Scenes;
 using AtlasRun.Game.Stage.Signals;
+using AtlasRun.Game.Tests.Backend;
 using AtlasRun.Platform.Ads;
+using AtlasRun.Platform.Faults;
+using AtlasRun.Platform.Prompts;
 using StageTimer = AtlasRun.Game.Stage.Clock.Timer;
 
 namespace AtlasRun.Game.Tests.Stage.Popups;
@@ -22,6 +27,30 @@ public sealed class PausePopupTests : StagePopupsFixture
     private double GameTime => Host.Context.Time.Time;
 
     private double RealTime => Host.Context.Time.UnscaledTime;
+
+    [Fact]
+    public void The_pause_button_is_pressed_by_a_click_while_the_desktop_banner_ad_shows_along_the_bottom_edge()
+    {
+        StartStage();
+        RunToFirstQuestion();
+        var context = Host.Context;
+        var online = new ScriptedOnline(context);
+        using var key = ECDsa.Create();
+        var ads = new DesktopAdNetwork(new PromptLayer(context, new PromptStyle(SceneFonts.Bold(context), SceneFonts.Regular(context))), online.Queue, FaultPlan.None, key, context.Log);
+        ads.Start();
+        Run(0.1f);
+        ads.CreateBanner("banner", BannerPosition.BottomCenter);
+        Run(0.1f);
+        ads.ShowBanner("banner");
+        Run(0.1f);
+        Assert.Contains(context.Overlay.Root.GameObject.SelfAndDescendants(), o => o.Name == "BannerAd" && o.ActiveInHierarchy);
+
+        Host.Click(Child(BottomBar, "PauseButton"));
+        Run(SETTLE_SECONDS);
+
+        Assert.True(Pause.GameObject.ActiveSelf, "the click on the pause button went to the banner");
+        Assert.Equal(0f, context.Time.TimeScale);
+    }
 
     // "feedback": an answer's feedback locks input, so no press reaches the pause button then; the bar's own action is called.
     [Theory]
