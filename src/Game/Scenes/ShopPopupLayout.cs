@@ -18,16 +18,17 @@ namespace AtlasRun.Game.Scenes;
 internal static class ShopPopupLayout
 {
     private static readonly Vector2 PanelSize = new(1000f, 1580f);
-    private static readonly Color Ink = Color.FromHex("#132847");
-    private static readonly Color Muted = Color.FromHex("#7A8699");
-    private static readonly Color Row = Color.FromHex("#E3E9F2");
-    private static readonly Color TabOff = Color.FromHex("#C9D3E3");
-    private static readonly Color Buy = Color.FromHex("#3DBB5C");
-    private static readonly Color AdBuy = Color.FromHex("#2D6CDF");
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 Left = new(0f, 0.5f);
-    private static readonly Vector2 Right = new(1f, 0.5f);
-    private static readonly Vector2 Middle = new(0.5f, 0.5f);
+    // The shop shares the Menu's palette and anchors: the same popup opens from every scene.
+    private static readonly Color Ink = MenuLayoutKit.Ink;
+    private static readonly Color Muted = MenuLayoutKit.Muted;
+    private static readonly Color Row = MenuLayoutKit.Row;
+    private static readonly Color TabOff = MenuLayoutKit.TabOff;
+    private static readonly Color Buy = MenuLayoutKit.Play;
+    private static readonly Color AdBuy = MenuLayoutKit.Social;
+    private static readonly Vector2 Top = MenuLayoutKit.Top;
+    private static readonly Vector2 Left = MenuLayoutKit.Left;
+    private static readonly Vector2 Right = MenuLayoutKit.Right;
+    private static readonly Vector2 Middle = MenuLayoutKit.Middle;
     private const float ROW_HEIGHT = 150f;
     private const float ROW_STEP = 168f;
     private const float FIRST_ROW = -250f;
