@@ -1,7 +1,7 @@
 namespace AtlasRun.Engine.Application;
 
 /// <summary>Creates folders and files that only the user may read, since preferences and logs can hold credentials.</summary>
-internal static class OwnerOnlyFiles
+public static class OwnerOnlyFiles
 {
     private const UnixFileMode FileMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
     private const UnixFileMode FolderMode = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;

@@ -1,5 +1,5 @@
+using AtlasRun.Engine.Application;
 using AtlasRun.Engine.Logging;
-using AtlasRun.Platform.Files;
 
 namespace AtlasRun.Platform.Analytics;
 
@@ -72,7 +72,7 @@ public sealed class JsonLinesAnalyticsService : IAnalyticsService
             }
         }
 
-        using var stream = new FileStream(FilePath, OwnerOnlyFile.Options(FileMode.OpenOrCreate, FileAccess.ReadWrite));
+        using var stream = new FileStream(FilePath, OwnerOnlyFiles.Options(FileMode.OpenOrCreate, FileAccess.ReadWrite));
 
         // A line cut short by a crash would swallow the next event; such a line is closed first, so every later
         // line reads on its own.

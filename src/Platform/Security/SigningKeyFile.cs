@@ -1,5 +1,5 @@
 using System.Security.Cryptography;
-using AtlasRun.Platform.Files;
+using AtlasRun.Engine.Application;
 
 namespace AtlasRun.Platform.Security;
 
@@ -57,7 +57,7 @@ public static class SigningKeyFile
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(folder);
         var temporary = Path.Combine(folder, $".{Path.GetFileName(path)}.{Environment.ProcessId}.tmp");
-        using (var stream = new FileStream(temporary, OwnerOnlyFile.Options(FileMode.Create)))
+        using (var stream = new FileStream(temporary, OwnerOnlyFiles.Options(FileMode.Create)))
         using (var writer = new StreamWriter(stream))
         {
             writer.Write(pem);

@@ -1,5 +1,5 @@
 using System.Globalization;
-using AtlasRun.Platform.Files;
+using AtlasRun.Engine.Application;
 using Microsoft.Data.Sqlite;
 
 namespace AtlasRun.Platform.Storage;
@@ -41,7 +41,7 @@ public sealed class ServiceDatabase : IDisposable
         if (!File.Exists(full))
         {
             // Created empty and owner-only before SQLite opens it, so it is never readable by others even briefly.
-            using var created = new FileStream(full, OwnerOnlyFile.Options(FileMode.CreateNew));
+            using var created = new FileStream(full, OwnerOnlyFiles.Options(FileMode.CreateNew));
         }
 
         var builder = new SqliteConnectionStringBuilder { DataSource = full, Mode = SqliteOpenMode.ReadWrite, Pooling = false };
