@@ -1,5 +1,6 @@
 using AtlasRun.Engine;
 using AtlasRun.Engine.Raylib;
+using AtlasRun.Game.Scenes;
 using EngineFont = AtlasRun.Engine.Assets.Font;
 
 namespace AtlasRun.Desktop;
@@ -7,9 +8,10 @@ namespace AtlasRun.Desktop;
 /// <summary>The game's two typefaces, loaded with every code point the content uses.</summary>
 internal static class DesktopFonts
 {
-    public const string CodepointsPath = "data/codepoints.json";
-    public const string BoldPath = "fonts/Nunito-ExtraBold.ttf";
-    public const string RegularPath = "fonts/Nunito-SemiBold.ttf";
+    // The game's scenes ask for these same files; the faces prepared while the window opens must be theirs.
+    public const string CodepointsPath = SceneFonts.CODEPOINTS_PATH;
+    public const string BoldPath = SceneFonts.BOLD_PATH;
+    public const string RegularPath = SceneFonts.REGULAR_PATH;
 
     /// <summary>The heavy face for titles and buttons; throws naming the file when it or the code point list is bad.</summary>
     public static EngineFont Bold(EngineContext context) => Load(context, BoldPath);

@@ -4,7 +4,7 @@ using AtlasRun.Engine.Assets;
 namespace AtlasRun.Game.Scenes;
 
 /// <summary>The game's two typefaces, with every code point the content uses besides printable ASCII.</summary>
-internal static class SceneFonts
+public static class SceneFonts
 {
     public const string BOLD_PATH = "fonts/Nunito-ExtraBold.ttf";
     public const string REGULAR_PATH = "fonts/Nunito-SemiBold.ttf";
