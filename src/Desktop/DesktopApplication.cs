@@ -125,6 +125,7 @@ internal static class DesktopApplication
         // Beside the window's opening, which keeps this thread waiting on the display and the driver.
         _ = AssetStore.PrepareReaders();
         var assetsRoot = AssetStore.FindRoot();
+        using var servicesOpening = DesktopScenes.IsGameScene(scene) ? DesktopServices.Begin(context, dataFolder, assetsRoot) : null;
         using var fonts = DesktopFonts.Prepare(assetsRoot);
         using var host = new RaylibHost(new RaylibWindowOptions { WindowSize = options.WindowSize }, context.Log);
         var device = AudioDeviceFallback.Open(RaylibAudioDevice.TryOpen, context.Log);
@@ -137,7 +138,7 @@ internal static class DesktopApplication
             context.Preferences = new PreferenceStore(Path.Combine(context.Application.DataFolder, PreferenceStore.FileName), context.Log);
             context.Random = new SeededRandom(Environment.TickCount);
             AnalyticsManager.Service = new JsonLinesAnalyticsService(context.Application.DataFolder, context.Log);
-            using var services = DesktopScenes.IsGameScene(scene) ? DesktopServices.Open(context) : null;
+            using var services = servicesOpening is null ? null : DesktopServices.Open(context, servicesOpening);
             if (services is not null)
             {
                 var seed = options.SeedRun is { } seedFile ? FinishedRunSeed.Load(seedFile) : null;

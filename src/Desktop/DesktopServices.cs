@@ -18,40 +18,23 @@ namespace AtlasRun.Desktop;
 
 /// <summary>
 /// The outside services of the desktop game over its data folder: the answer queue (a frame listener of the
-/// engine), the fault plan of faults.json, the one services' database, the in-window prompt layer, the social
-/// log-in and the title service with its client; the ad network, the store and the cloud services.
+/// engine), the storage opened beside the window (fault plan, database, keys, title service), the in-window
+/// prompt layer, the social log-in, the ad network, the store and the cloud services.
 /// </summary>
 internal sealed class DesktopServices : IDisposable
 {
-    private readonly ServiceDatabase _database;
-    private readonly DesktopTitleService _title;
+    private readonly DesktopServiceStorage _storage;
 
-    private DesktopServices(EngineContext context)
+    private DesktopServices(EngineContext context, DesktopServiceStorage storage)
     {
         var data = context.Application.DataFolder;
         var log = context.Log;
-        var faults = FaultPlanFile.Load(Path.Combine(data, FaultPlanFile.FILE_NAME));
-        _database = ServiceDatabase.Open(Path.Combine(data, ServiceDatabase.FILE_NAME));
-        try
-        {
-            Queue = new MainThreadQueue(context.Time);
-            var prompts = new PromptLayer(context, new PromptStyle(DesktopFonts.Bold(context), DesktopFonts.Regular(context)));
-            var directory = new ProfileDirectory(_database);
-            Social = new DesktopSocialService(directory, new SocialSessionFile(data, log), new ProfilePictures(data, context.Assets.Decoder), prompts, Queue, faults, log);
-
-            // The title service checks receipts and vouchers with the public halves of the store's and the ad
-            // network's keys, so both exist before it opens.
-            SigningKeyFile.LoadOrCreate(Path.Combine(data, DesktopStore.SIGNING_KEY_FILE)).Dispose();
-            SigningKeyFile.LoadOrCreate(Path.Combine(data, DesktopAdNetwork.SIGNING_KEY_FILE)).Dispose();
-            _title = DesktopTitleService.Open(_database, data, context.Assets.Root, directory, Queue, faults);
-            context.AddFrameListener(Queue);
-            Monetisation = OpenMonetisation(context, prompts, faults);
-        }
-        catch
-        {
-            _database.Dispose();
-            throw;
-        }
+        Queue = storage.Queue;
+        _storage = storage;
+        var prompts = new PromptLayer(context, new PromptStyle(DesktopFonts.Bold(context), DesktopFonts.Regular(context)));
+        Social = new DesktopSocialService(storage.Directory, new SocialSessionFile(data, log), new ProfilePictures(data, context.Assets.Decoder), prompts, Queue, storage.Faults, log);
+        context.AddFrameListener(Queue);
+        Monetisation = OpenMonetisation(context, prompts);
     }
 
     public MainThreadQueue Queue { get; }
@@ -59,27 +42,45 @@ internal sealed class DesktopServices : IDisposable
     public DesktopSocialService Social { get; }
 
     /// <summary>What the game's adapters call.</summary>
-    public OnlineServices Online => new(_title.Client, Social);
+    public OnlineServices Online => new(_storage.Title.Client, Social);
 
     /// <summary>What the game's ad, purchase and cloud-services adapters call.</summary>
     public MonetisationServices Monetisation { get; }
 
-    /// <summary>Opens the services of the engine's data folder; throws naming the file that cannot be used.</summary>
-    public static DesktopServices Open(EngineContext context) => new(context);
+    /// <summary>
+    /// Starts opening the storage of the services of <paramref name="dataFolder"/> on a worker thread, before the
+    /// window opens; <see cref="Open"/> finishes on the main thread. The answer queue is the engine's.
+    /// </summary>
+    public static DesktopServiceStorage.Opening Begin(EngineContext context, string dataFolder, string assetsRoot) =>
+        DesktopServiceStorage.Begin(dataFolder, assetsRoot, new MainThreadQueue(context.Time));
 
-    private MonetisationServices OpenMonetisation(EngineContext context, PromptLayer prompts, FaultPlan faults)
+    /// <summary>
+    /// Takes the storage <paramref name="opening"/> opened and makes the services that draw in the window or
+    /// listen to its frames; throws naming the file that cannot be used.
+    /// </summary>
+    public static DesktopServices Open(EngineContext context, DesktopServiceStorage.Opening opening)
     {
-        var data = context.Application.DataFolder;
-        var ads = new DesktopAdNetwork(prompts, Queue, faults, SigningKeyFile.LoadOrCreate(Path.Combine(data, DesktopAdNetwork.SIGNING_KEY_FILE)), context.Log);
-        var store = new DesktopStore(StoreCatalogue.Load(context.Assets), new StoreTransactions(_database), prompts, Queue, faults, SigningKeyFile.LoadOrCreate(Path.Combine(data, DesktopStore.SIGNING_KEY_FILE)), context.Log);
-        var cloud = new DesktopCloudServices(Queue, faults, new TitleNotificationInbox(_title.Client), context.Log);
+        var storage = opening.Take();
+        try
+        {
+            return new DesktopServices(context, storage);
+        }
+        catch
+        {
+            storage.Dispose();
+            throw;
+        }
+    }
+
+    private MonetisationServices OpenMonetisation(EngineContext context, PromptLayer prompts)
+    {
+        var faults = _storage.Faults;
+        var ads = new DesktopAdNetwork(prompts, Queue, faults, _storage.AdsKey, context.Log);
+        var store = new DesktopStore(StoreCatalogue.Load(context.Assets), _storage.Transactions, prompts, Queue, faults, _storage.StoreKey, context.Log);
+        var cloud = new DesktopCloudServices(Queue, faults, new TitleNotificationInbox(_storage.Title.Client), context.Log);
         context.AddFrameListener(cloud);
         return new MonetisationServices(ads, store, cloud, cloud, new DesktopReviewService(Queue, faults));
     }
 
-    public void Dispose()
-    {
-        _title.Dispose();
-        _database.Dispose();
-    }
+    public void Dispose() => _storage.Dispose();
 }

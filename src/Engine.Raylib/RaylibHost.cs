@@ -34,11 +34,12 @@ public sealed class RaylibHost : IDisposable
 
         // The check's connection stays open until the window has its own, so a server that resets when its last
         // client leaves cannot reset in between.
-        using (X11Display.Open())
+        using (var display = X11Display.Open())
         {
+            var noContext = $"{(display is null ? "the display" : $"the X display '{display.Name}'")} offers no OpenGL 3.3 core context; the game needs OpenGL 3.3";
             RaylibTraceLog.Attach(log ?? new Log(new ConsoleLogSink()), TraceLogLevel.Warning);
             RaylibApi.SetConfigFlags(options.Antialiasing ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
-            RaylibTraceLog.Opening(() => RaylibApi.InitWindow((int)options.WindowSize.X, (int)options.WindowSize.Y, options.Title));
+            RaylibTraceLog.Opening(() => RaylibApi.InitWindow((int)options.WindowSize.X, (int)options.WindowSize.Y, options.Title), noContext);
             if (!RaylibApi.IsWindowReady())
             {
                 throw new WindowOpenException("the display refused the window or its OpenGL 3.3 context");

@@ -23,6 +23,7 @@ internal static unsafe class RaylibTraceLog
     private static TraceLogLevel _minimum = TraceLogLevel.Warning;
     private static bool _opening;
     private static string? _lastError;
+    private static string _noContext = "";
 
     /// <summary>Routes Raylib's messages of <paramref name="minimum"/> and above to <paramref name="log"/>; a later call replaces the log.</summary>
     public static void Attach(Log log, TraceLogLevel minimum)
@@ -71,11 +72,16 @@ internal static unsafe class RaylibTraceLog
         }
     }
 
-    /// <summary>Runs Raylib's window opening; a failure of the window system inside it ends the process with the message.</summary>
-    public static void Opening(Action open)
+    /// <summary>
+    /// Runs Raylib's window opening; a failure of the window system inside it ends the process with the message.
+    /// When the window system says the OpenGL version asked for is not offered, the message is
+    /// <paramref name="noContext"/>: the window's opening is where that is found out.
+    /// </summary>
+    public static void Opening(Action open, string noContext)
     {
         _opening = true;
         _lastError = null;
+        _noContext = noContext;
         try
         {
             open();
@@ -96,21 +102,16 @@ internal static unsafe class RaylibTraceLog
 
         var message = Raylib_cs.Logging.GetLogMessage((nint)format, (nint)args);
         var traceLevel = (TraceLogLevel)level;
+        if (_opening && IsContextRefusal(message))
+        {
+            // The window cannot have the context it asked for, and Raylib does not come back from that.
+            Stop($"{_noContext} ({message})");
+        }
+
         if (_opening && message.StartsWith("GLFW: Failed to initialize", StringComparison.Ordinal))
         {
             // The window system's own error came just before and says more than Raylib's summary.
-            var reason = _lastError ?? message;
-            var text = new WindowOpenException($"the display refused the window ({reason})").Message;
-            if (_log is { } log)
-            {
-                log.Error($"AtlasRun stopped: {text}");
-            }
-            else
-            {
-                Console.Error.WriteLine($"AtlasRun stopped: {text}");
-            }
-
-            Environment.Exit(WindowFailureExitCode);
+            Stop($"the display refused the window ({_lastError ?? message})");
         }
 
         if (traceLevel >= TraceLogLevel.Warning)
@@ -127,6 +128,26 @@ internal static unsafe class RaylibTraceLog
                 Forward(LogLevel.Error, message);
                 break;
         }
+    }
+
+    // GLFW's errors for an OpenGL version or profile the display does not offer: GLFW_VERSION_UNAVAILABLE and
+    // GLFW_API_UNAVAILABLE, as Raylib words them ("GLFW: Error: 65543 Description: ...").
+    private static bool IsContextRefusal(string message) =>
+        message.StartsWith("GLFW: Error: 65543 ", StringComparison.Ordinal) || message.StartsWith("GLFW: Error: 65542 ", StringComparison.Ordinal);
+
+    private static void Stop(string reason)
+    {
+        var text = new WindowOpenException(reason).Message;
+        if (_log is { } log)
+        {
+            log.Error($"AtlasRun stopped: {text}");
+        }
+        else
+        {
+            Console.Error.WriteLine($"AtlasRun stopped: {text}");
+        }
+
+        Environment.Exit(WindowFailureExitCode);
     }
 
     private static void Forward(LogLevel level, string message)

@@ -9,17 +9,22 @@ namespace AtlasRun.Engine.Raylib;
 /// its own: Raylib carries on into OpenGL calls after its window system failed to start, which ends the process
 /// instead of reporting the fault, and a server that resets when its last client leaves would reset between a
 /// check that hung up and the window's own connection. While open it has checked that the display offers GLX
-/// and an OpenGL 3.3 core context, as the window asks for.
+/// and that OpenGL can make versioned core contexts, as the window asks for.
 /// </summary>
 internal sealed unsafe partial class X11Display : IDisposable
 {
     private const string GlLibrary = "libGL.so.1";
 
-    private static int _errors;
-
     private nint _display;
 
-    private X11Display(nint display) => _display = display;
+    private X11Display(nint display, string name)
+    {
+        _display = display;
+        Name = name;
+    }
+
+    /// <summary>The display's name, as DISPLAY gives it.</summary>
+    public string Name { get; }
 
     /// <summary>
     /// Connects to the display in DISPLAY and checks its OpenGL; null where no X display is used (not Linux).
@@ -53,7 +58,7 @@ internal sealed unsafe partial class X11Display : IDisposable
             throw new WindowOpenException($"the X display '{name}' cannot be opened: is its server running and may this user use it?");
         }
 
-        var connection = new X11Display(display);
+        var connection = new X11Display(display, name);
         try
         {
             if (OpenGlProblem(display) is { } problem)
@@ -114,7 +119,7 @@ internal sealed unsafe partial class X11Display : IDisposable
                 return "has no GLX extension, so it offers no OpenGL (Xvfb needs its GLX extension and Mesa: apt-get install libgl1-mesa-dri)";
             }
 
-            return CoreContextProblem(display);
+            return CoreContextProblem();
         }
         catch (DllNotFoundException)
         {
@@ -126,70 +131,17 @@ internal sealed unsafe partial class X11Display : IDisposable
         }
     }
 
-    // Makes, and at once destroys, the kind of context the window will ask for. X errors go to a handler that
-    // counts them: the default one would end the process.
-    private static string? CoreContextProblem(nint display)
-    {
-        int[] frameAttributes =
-        [
-            0x8010, 0x1, // GLX_DRAWABLE_TYPE: GLX_WINDOW_BIT
-            0x8011, 0x1, // GLX_RENDER_TYPE: GLX_RGBA_BIT
-            5, 1, // GLX_DOUBLEBUFFER
-            0,
-        ];
-        int[] contextAttributes =
-        [
-            0x2091, 3, // GLX_CONTEXT_MAJOR_VERSION_ARB
-            0x2092, 3, // GLX_CONTEXT_MINOR_VERSION_ARB
-            0x9126, 0x1, // GLX_CONTEXT_PROFILE_MASK_ARB: GLX_CONTEXT_CORE_PROFILE_BIT_ARB
-            0,
-        ];
-
-        var configs = glXChooseFBConfig(display, XDefaultScreen(display), frameAttributes, out var count);
-        if (configs == 0 || count <= 0)
-        {
-            return "offers no double-buffered RGBA OpenGL configuration";
-        }
-
-        var create = (delegate* unmanaged<nint, nint, nint, int, int*, nint>)glXGetProcAddressARB("glXCreateContextAttribsARB");
-        if (create is null)
-        {
-            _ = XFree(configs);
-            return "cannot make OpenGL 3.3 contexts (GLX_ARB_create_context is missing); the game needs OpenGL 3.3";
-        }
-
-        _errors = 0;
-        var previous = XSetErrorHandler(&CountError);
-        nint context;
-        fixed (int* attributes = contextAttributes)
-        {
-            context = create(display, *(nint*)configs, 0, 1, attributes);
-        }
-
-        _ = XSync(display, 0);
-        _ = XSetErrorHandler(previous);
-        _ = XFree(configs);
-        if (context != 0)
-        {
-            glXDestroyContext(display, context);
-            _ = XSync(display, 0);
-        }
-
-        return context == 0 || _errors > 0 ? "offers no OpenGL 3.3 core context; the game needs OpenGL 3.3" : null;
-    }
-
-    [UnmanagedCallersOnly]
-    private static int CountError(nint display, nint errorEvent)
-    {
-        _errors++;
-        return 0;
-    }
+    // What can be asked of the display without the driver setting up a screen for this connection, which costs
+    // as much again as the window's own: GLX itself (above) and the extension that makes versioned core contexts.
+    // Whether a double-buffered RGBA configuration and the OpenGL 3.3 core context are offered is found out by
+    // the window's opening, which the trace log watches for it (see RaylibTraceLog).
+    private static string? CoreContextProblem() =>
+        glXGetProcAddressARB("glXCreateContextAttribsARB") == 0
+            ? "cannot make OpenGL 3.3 contexts (GLX_ARB_create_context is missing); the game needs OpenGL 3.3"
+            : null;
 
     [LibraryImport(GlLibrary)]
     private static partial int glXQueryExtension(nint display, out int errorBase, out int eventBase);
-
-    [LibraryImport(GlLibrary)]
-    private static partial nint glXChooseFBConfig(nint display, int screen, int[] attributes, out int count);
 
     [LibraryImport(GlLibrary, StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint glXGetProcAddressARB(string name);
@@ -197,6 +149,4 @@ internal sealed unsafe partial class X11Display : IDisposable
     [LibraryImport(GlLibrary)]
     private static partial nint glGetString(int name);
 
-    [LibraryImport(GlLibrary)]
-    private static partial void glXDestroyContext(nint display, nint context);
 }

@@ -29,6 +29,7 @@ public sealed class BrokenInputTests : IDisposable
         { "flags that cannot be decoded, met in play", 0, "cannot be shown: assets/flags/" },
         { "a stage whose data holds no tier", 1, "AtlasRun stopped: assets/data/Flags.json: tiers: is an empty list: a stage needs at least one tier" },
         { "a spawning row naming a tier that does not exist", 1, "AtlasRun stopped: assets/data/FlagsSpawningSettings.json: data[0]: tier 9 does not exist in data/Flags.json (tiers 1 to 4)" },
+        { "a services database that is not one", 1, "AtlasRun stopped: {data}/services.db: not a usable database: " },
         { "a stored balance below zero", 0, "[Warning] The stored preference 'GoldCoins' must not be negative; the game uses its default in its place." },
         { "a font of random bytes", 1, "AtlasRun stopped: assets/fonts/Nunito-ExtraBold.ttf: not a usable TrueType or OpenType font: it does not start" },
         { "a font header followed by garbage", 1, "AtlasRun stopped: assets/fonts/Nunito-ExtraBold.ttf: not a usable TrueType or OpenType font: its " },
@@ -90,6 +91,9 @@ public sealed class BrokenInputTests : IDisposable
                 case "a spawning row naming a tier that does not exist":
                     EditJson("data/FlagsSpawningSettings.json", root => root["data"]![0]!["tier"] = 9);
                     args.AddRange(["--scene", "Flags"]);
+                    break;
+                case "a services database that is not one":
+                    File.WriteAllBytes(Path.Combine(data, "services.db"), Garbage(8_192, seed: 7));
                     break;
                 case "a stored balance below zero":
                     File.WriteAllText(Path.Combine(data, "preferences.json"), "{\"version\":1,\"ints\":{\"GoldCoins\":" + NEGATIVE_BALANCE + ",\"Energy.Current\":7}}");

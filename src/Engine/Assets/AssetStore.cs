@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization.Metadata;
 using AtlasRun.Engine.Audio;
 
 namespace AtlasRun.Engine.Assets;
@@ -130,6 +131,15 @@ public sealed class AssetStore
     /// </summary>
     public T LoadJson<T>(string path) where T : class =>
         Cached($"json:{typeof(T).FullName}", path, (_, file) => JsonAssetReader.Read<T>(File.ReadAllBytes(file), Display(path)));
+
+    /// <summary>
+    /// The same through <paramref name="type"/>, a reader made at build time by the caller's own
+    /// <see cref="System.Text.Json.Serialization.JsonSerializerContext"/> with the settings this store reads
+    /// with (camelCase, nullable annotations and required parameters respected, no trailing commas or comments,
+    /// enums by name), so the first read spends nothing on reflection. Throws as <see cref="LoadJson{T}(string)"/>.
+    /// </summary>
+    public T LoadJson<T>(string path, JsonTypeInfo<T> type) where T : class =>
+        Cached($"json:{typeof(T).FullName}", path, (_, file) => JsonAssetReader.Read(File.ReadAllBytes(file), Display(path), type));
 
     /// <summary>
     /// Frees every texture, font and clip this store decoded and forgets everything it read, so a later request

@@ -44,6 +44,17 @@ internal static partial class JsonAssetReader
         }
 
         var type = AssetJsonContext.Default.GetTypeInfo(typeof(T)) as JsonTypeInfo<T> ?? (JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T));
+        return Read(utf8, displayName, type);
+    }
+
+    /// <summary>Reads through a reader made at build time with <see cref="Options"/>' settings.</summary>
+    public static T Read<T>(ReadOnlySpan<byte> utf8, string displayName, JsonTypeInfo<T> type)
+    {
+        if (utf8.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]))
+        {
+            utf8 = utf8[3..];
+        }
+
         T? value;
         try
         {

@@ -9,25 +9,43 @@ namespace AtlasRun.Platform.Dispatch;
 /// inside the frame that asked for it. A throwing callback is left to the engine's callback policy after the
 /// rest of the frame's callbacks have run. It reads the frame and the real time from the engine's clock, so an
 /// answer posted earlier in a frame than the drain (a click handled before it) still waits for the next frame.
+/// Posting is safe from any thread; draining is the main thread's.
 /// </summary>
 public sealed class MainThreadQueue : IMainThreadDispatcher, IFrameListener
 {
     private readonly List<Entry> _pending = new();
     private readonly List<Entry> _due = new();
-    private GameTime? _time;
+    private volatile GameTime? _time;
     private long _sequence;
 
     /// <summary>A queue on the engine's clock <paramref name="time"/>; without one it takes the clock of its first frame.</summary>
     public MainThreadQueue(GameTime? time = null) => _time = time;
 
     /// <summary>Answers waiting to run.</summary>
-    public int PendingCount => _pending.Count;
+    public int PendingCount
+    {
+        get
+        {
+            lock (_pending)
+            {
+                return _pending.Count;
+            }
+        }
+    }
 
+    /// <summary>
+    /// Any thread may post (a server on its own thread answers from there); the callback still runs on the main
+    /// thread, on a frame after the one the post saw.
+    /// </summary>
     public void Post(Action callback, TimeSpan delay = default)
     {
         ArgumentNullException.ThrowIfNull(callback);
         ArgumentOutOfRangeException.ThrowIfLessThan(delay, TimeSpan.Zero);
-        _pending.Add(new Entry((_time?.UnscaledTime ?? 0d) + delay.TotalSeconds, _time?.FrameCount ?? 0, _sequence++, callback));
+        lock (_pending)
+        {
+            var time = _time;
+            _pending.Add(new Entry((time?.UnscaledTime ?? 0d) + delay.TotalSeconds, time?.FrameCount ?? 0, _sequence++, callback));
+        }
     }
 
     /// <summary>Runs every callback due by this frame's real time that was posted before this frame.</summary>
@@ -37,13 +55,16 @@ public sealed class MainThreadQueue : IMainThreadDispatcher, IFrameListener
         var frame = time.FrameCount;
         var now = time.UnscaledTime;
         _due.Clear();
-        for (var i = _pending.Count - 1; i >= 0; i--)
+        lock (_pending)
         {
-            var entry = _pending[i];
-            if (entry.PostedFrame < frame && entry.DueAt <= now + 1e-9)
+            for (var i = _pending.Count - 1; i >= 0; i--)
             {
-                _due.Add(entry);
-                _pending.RemoveAt(i);
+                var entry = _pending[i];
+                if (entry.PostedFrame < frame && entry.DueAt <= now + 1e-9)
+                {
+                    _due.Add(entry);
+                    _pending.RemoveAt(i);
+                }
             }
         }
 

@@ -21,7 +21,7 @@ public sealed class StoreCatalogue
     public StoreListing? Find(string id) => Listings.FirstOrDefault(l => string.Equals(l.Id, id, StringComparison.Ordinal));
 
     /// <summary>The catalogue of the assets. Throws <see cref="AssetException"/> naming the file and the field for a catalogue that cannot be used.</summary>
-    public static StoreCatalogue Load(AssetStore assets) => Check(assets.LoadJson<StoreCatalogueFile>(PATH), "assets/" + PATH);
+    public static StoreCatalogue Load(AssetStore assets) => Check(assets.LoadJson(PATH, StoreJsonContext.Default.StoreCatalogueFile), "assets/" + PATH);
 
     /// <summary>Checks a read catalogue; <paramref name="source"/> names it in errors.</summary>
     public static StoreCatalogue Check(StoreCatalogueFile file, string source)

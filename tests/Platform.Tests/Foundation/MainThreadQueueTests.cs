@@ -72,6 +72,38 @@ public sealed class MainThreadQueueTests
         Assert.Equal(0, queue.PendingCount);
     }
 
+    [Fact]
+    public void PostsFromOtherThreadsAreEachRunOnceOnTheDrainingThread()
+    {
+        var time = new GameTime();
+        var queue = new MainThreadQueue(time);
+        var drainer = Environment.CurrentManagedThreadId;
+        var ran = new List<int>();
+        var threads = Enumerable.Range(0, 4).Select(t => new Thread(() =>
+        {
+            for (var i = 0; i < 2_000; i++)
+            {
+                var value = t * 10_000 + i;
+                queue.Post(() =>
+                {
+                    Assert.Equal(drainer, Environment.CurrentManagedThreadId);
+                    ran.Add(value);
+                });
+            }
+        })).ToList();
+
+        threads.ForEach(t => t.Start());
+        while (threads.Any(t => t.IsAlive))
+        {
+            Step(queue, time, 0.016f);
+        }
+
+        Step(queue, time, 0.016f);
+        Assert.Equal(8_000, ran.Count);
+        Assert.Equal(8_000, ran.Distinct().Count());
+        Assert.Equal(0, queue.PendingCount);
+    }
+
     private static void Step(MainThreadQueue queue, GameTime time, float delta)
     {
         time.BeginFrame(delta);

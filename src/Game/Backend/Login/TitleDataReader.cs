@@ -18,13 +18,6 @@ internal static class TitleDataReader
     /// <summary>The powerups whose prices the title data holds, in the order the fill writes them.</summary>
     internal static readonly IReadOnlyList<string> PricedPowerups = [nameof(PowerupType.StreakSlice), nameof(PowerupType.ChronoBoost), nameof(PowerupType.Mentor)];
 
-    private static readonly JsonSerializerOptions RowOptions = new()
-    {
-        RespectNullableAnnotations = true,
-        RespectRequiredConstructorParameters = true,
-        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
-    };
-
     /// <summary>A whole number in decimal digits (a leading sign allowed), or null.</summary>
     public static int? ParseInt(string? text) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) ? value : null;
@@ -93,7 +86,7 @@ internal static class TitleDataReader
     {
         try
         {
-            var row = JsonSerializer.Deserialize<AdFrequencySettings>(json, RowOptions);
+            var row = JsonSerializer.Deserialize(json, TitleDataJsonContext.Default.AdFrequencySettings);
             return row?.adsByScene is { } scenes && scenes.All(s => s is not null && Enum.IsDefined(s.scene)) ? row : null;
         }
         catch (JsonException)

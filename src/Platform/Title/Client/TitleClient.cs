@@ -16,10 +16,15 @@ public sealed partial class TitleClient : ITitleClient
     private readonly TitleServer _server;
     private readonly IMainThreadDispatcher _dispatcher;
     private readonly FaultPlan _faults;
+    private readonly IServerThread _serverThread;
     private Session? _session;
     private Session? _previous;
 
-    public TitleClient(TitleServer server, IMainThreadDispatcher dispatcher, FaultPlan faults)
+    /// <summary>
+    /// A client of <paramref name="server"/>, which does each request on <paramref name="serverThread"/> (at
+    /// once, on the calling thread, without one) and answers through <paramref name="dispatcher"/>.
+    /// </summary>
+    public TitleClient(TitleServer server, IMainThreadDispatcher dispatcher, FaultPlan faults, IServerThread? serverThread = null)
     {
         ArgumentNullException.ThrowIfNull(server);
         ArgumentNullException.ThrowIfNull(dispatcher);
@@ -27,6 +32,7 @@ public sealed partial class TitleClient : ITitleClient
         _server = server;
         _dispatcher = dispatcher;
         _faults = faults;
+        _serverThread = serverThread ?? SameThreadServer.Instance;
     }
 
     /// <summary>The prefix of this service's operation names in the fault plan.</summary>
@@ -37,46 +43,53 @@ public sealed partial class TitleClient : ITitleClient
     /// <summary>The account of the last successful log-in, or null.</summary>
     public string? PlayFabId => _session?.PlayFabId;
 
-    private void Call<TRequest, TResult>(string operation, TRequest request, Action<TResult>? onSuccess, Action<TitleError>? onError, Func<TitleResponse<TResult>> send, Action<TResult>? onDelivered = null)
+    // The session ticket is the one of the moment of the call, as a request sent over the network would carry;
+    // the server works on its own thread and the answer comes back through the main thread's queue, an injected
+    // error too, so answers keep the order of their calls.
+    private void Call<TRequest, TResult>(string operation, TRequest request, Action<TResult>? onSuccess, Action<TitleError>? onError, Func<string?, TitleResponse<TResult>> send, Action<TResult>? onDelivered = null)
         where TResult : class
     {
         ArgumentNullException.ThrowIfNull(request);
         var fault = _faults.Next($"{SERVICE}.{operation}");
+        var ticket = _session?.Ticket;
         if (fault.Error is { } injected)
         {
             var error = TitleError.Injected(operation, injected);
-            _dispatcher.Post(() => onError?.Invoke(error), fault.Latency);
+            _serverThread.Run(() => _dispatcher.Post(() => onError?.Invoke(error), fault.Latency));
             return;
         }
 
-        TitleResponse<TResult> response;
-        try
+        _serverThread.Run(() =>
         {
-            response = send();
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            // A fault of the server is the caller's failed call, answered like any other, not a crash of the game.
-            response = TitleResponse<TResult>.Failure(new TitleError(TitleErrorCode.InternalServerError, $"the title server failed: {e.GetType().Name}: {e.Message}", operation));
-        }
-
-        _dispatcher.Post(
-            () =>
+            TitleResponse<TResult> response;
+            try
             {
-                if (response.Result is { } result)
+                response = send(ticket);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                // A fault of the server is the caller's failed call, answered like any other, not a crash of the game.
+                response = TitleResponse<TResult>.Failure(new TitleError(TitleErrorCode.InternalServerError, $"the title server failed: {e.GetType().Name}: {e.Message}", operation));
+            }
+
+            _dispatcher.Post(
+                () =>
                 {
-                    onDelivered?.Invoke(result);
-                    onSuccess?.Invoke(result);
-                }
-                else
-                {
-                    onError?.Invoke(response.Error!);
-                }
-            },
-            fault.Latency);
+                    if (response.Result is { } result)
+                    {
+                        onDelivered?.Invoke(result);
+                        onSuccess?.Invoke(result);
+                    }
+                    else
+                    {
+                        onError?.Invoke(response.Error!);
+                    }
+                },
+                fault.Latency);
+        });
     }
 
-    private void CallLogin<TRequest>(string operation, TRequest request, Action<LoginResult>? onSuccess, Action<TitleError>? onError, Func<TitleResponse<LoginAnswer>> send)
+    private void CallLogin<TRequest>(string operation, TRequest request, Action<LoginResult>? onSuccess, Action<TitleError>? onError, Func<string?, TitleResponse<LoginAnswer>> send)
     {
         Call<TRequest, LoginAnswer>(
             operation,

@@ -54,7 +54,7 @@ public sealed class DesktopTitleService : IDisposable
         var database = ServiceDatabase.Open(Path.Combine(dataFolder, ServiceDatabase.FILE_NAME));
         try
         {
-            return Open(database, dataFolder, assetsFolder, social, dispatcher, faults, owns: true);
+            return Open(database, dataFolder, assetsFolder, social, dispatcher, faults, owns: true, serverThread: null);
         }
         catch
         {
@@ -63,9 +63,13 @@ public sealed class DesktopTitleService : IDisposable
         }
     }
 
-    /// <summary>The same over a database and a fault plan the desktop already opened for all its services; the database stays the caller's.</summary>
-    public static DesktopTitleService Open(ServiceDatabase database, string dataFolder, string assetsFolder, ISocialDirectory social, IMainThreadDispatcher dispatcher, FaultPlan faults) =>
-        Open(database, dataFolder, assetsFolder, social, dispatcher, faults, owns: false);
+    /// <summary>
+    /// The same over a database and a fault plan the desktop already opened; the database stays the caller's.
+    /// With <paramref name="serverThread"/> the server does its work there, and then only there may the database
+    /// and <paramref name="social"/> be used; without one it works on the calling thread.
+    /// </summary>
+    public static DesktopTitleService Open(ServiceDatabase database, string dataFolder, string assetsFolder, ISocialDirectory social, IMainThreadDispatcher dispatcher, FaultPlan faults, IServerThread? serverThread = null) =>
+        Open(database, dataFolder, assetsFolder, social, dispatcher, faults, owns: false, serverThread);
 
     public void Dispose()
     {
@@ -74,7 +78,7 @@ public sealed class DesktopTitleService : IDisposable
         _ownedDatabase?.Dispose();
     }
 
-    private static DesktopTitleService Open(ServiceDatabase database, string dataFolder, string assetsFolder, ISocialDirectory social, IMainThreadDispatcher dispatcher, FaultPlan faults, bool owns)
+    private static DesktopTitleService Open(ServiceDatabase database, string dataFolder, string assetsFolder, ISocialDirectory social, IMainThreadDispatcher dispatcher, FaultPlan faults, bool owns, IServerThread? serverThread)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(assetsFolder);
         var config = TitleConfigFile.Load(Path.Combine(assetsFolder, TitleConfigFile.ASSET_PATH));
@@ -84,7 +88,7 @@ public sealed class DesktopTitleService : IDisposable
         {
             adsKey = SigningKeyFile.LoadPublic(Path.Combine(dataFolder, ADS_KEY_FILE));
             var server = new TitleServer(database, config, social, storeKey, adsKey, TimeProvider.System);
-            return new DesktopTitleService(server, new TitleClient(server, dispatcher, faults), owns ? database : null, storeKey, adsKey);
+            return new DesktopTitleService(server, new TitleClient(server, dispatcher, faults, serverThread), owns ? database : null, storeKey, adsKey);
         }
         catch
         {
