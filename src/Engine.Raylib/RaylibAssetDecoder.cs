@@ -6,7 +6,7 @@ namespace AtlasRun.Engine.Raylib;
 /// <summary>
 /// Decodes assets into GPU textures, font atlases and playable sounds. Without a Raylib sound output, clips
 /// are read only for their length, which is all the silent device needs. Main thread only, after the window
-/// opened.
+/// opened, but for <see cref="DecodePicture"/>, which any thread may call.
 /// </summary>
 public sealed class RaylibAssetDecoder : IAssetDecoder
 {
@@ -22,6 +22,10 @@ public sealed class RaylibAssetDecoder : IAssetDecoder
     }
 
     public Texture DecodeTexture(string name, string filePath) => RaylibTextureLoader.Load(name, filePath);
+
+    public DecodedPicture DecodePicture(string name, string filePath) => RaylibTextureLoader.Decode(name, filePath);
+
+    public Texture UploadTexture(DecodedPicture picture) => RaylibTextureLoader.Upload(picture);
 
     public Font DecodeFont(string name, string filePath, IReadOnlyList<int> codepoints, int baseSize)
     {

@@ -66,6 +66,44 @@ public sealed class AssetStore
     public Texture LoadTexture(string path) =>
         Cached("texture", path, (name, file) => Decoder.DecodeTexture(name, file));
 
+    /// <summary>
+    /// Decodes the pictures at <paramref name="paths"/> that are not loaded yet side by side on worker threads and
+    /// gives them to the window on this thread, so that a scene with several large pictures waits for the slowest
+    /// decoding rather than for each in turn; <see cref="LoadTexture"/> then finds them loaded. A picture that is
+    /// missing or cannot be decoded is left alone here, for the <see cref="LoadTexture"/> that asks for it to report.
+    /// </summary>
+    public void PreloadTextures(IEnumerable<string> paths)
+    {
+        ArgumentNullException.ThrowIfNull(paths);
+        var wanted = new List<(string Path, string Key, Task<DecodedPicture> Decoding)>();
+        foreach (var path in paths.Distinct(StringComparer.Ordinal))
+        {
+            var key = $"texture:{path}";
+            if (!_cache.ContainsKey(key) && TryLocate(path) is { } file)
+            {
+                wanted.Add((path, key, Task.Run(() => Decoder.DecodePicture(path, file))));
+            }
+        }
+
+        foreach (var (_, key, decoding) in wanted)
+        {
+            if (Decoded(decoding) is not { } picture)
+            {
+                continue;
+            }
+
+            try
+            {
+                _cache[key] = Decoder.UploadTexture(picture);
+            }
+            catch (Exception e) when (IsFileFault(e))
+            {
+                // Left for LoadTexture, which tries again and reports it.
+                picture.Dispose();
+            }
+        }
+    }
+
     /// <summary>A sprite of a whole picture, named after its file. Throws <see cref="AssetException"/> as <see cref="LoadTexture"/>.</summary>
     public Sprite LoadSprite(string path, SpriteBorder border = default)
     {
@@ -187,13 +225,40 @@ public sealed class AssetStore
         {
             throw;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or FormatException or NotSupportedException)
+        catch (Exception e) when (IsFileFault(e))
         {
             throw new AssetException($"{Display(path)}: {e.Message}", e);
         }
 
         _cache[key] = loaded;
         return loaded;
+    }
+
+    private static bool IsFileFault(Exception e) =>
+        e is IOException or UnauthorizedAccessException or InvalidDataException or FormatException or NotSupportedException;
+
+    private static DecodedPicture? Decoded(Task<DecodedPicture> decoding)
+    {
+        try
+        {
+            return decoding.GetAwaiter().GetResult();
+        }
+        catch (Exception e) when (IsFileFault(e) || e is AssetException)
+        {
+            return null;
+        }
+    }
+
+    private string? TryLocate(string path)
+    {
+        try
+        {
+            return Locate(path);
+        }
+        catch (AssetException)
+        {
+            return null;
+        }
     }
 
     private string Locate(string path)

@@ -12,7 +12,9 @@ public sealed class HeadlessAssetDecoder : IAssetDecoder
 {
     private static readonly byte[] PngSignature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
 
-    public Texture DecodeTexture(string name, string filePath)
+    public Texture DecodeTexture(string name, string filePath) => UploadTexture(DecodePicture(name, filePath));
+
+    public DecodedPicture DecodePicture(string name, string filePath)
     {
         var header = ReadStart(filePath, 24);
         if (header.Length < 24 || !header.AsSpan(0, 8).SequenceEqual(PngSignature) || Encoding.ASCII.GetString(header, 12, 4) != "IHDR")
@@ -27,7 +29,13 @@ public sealed class HeadlessAssetDecoder : IAssetDecoder
             throw new InvalidDataException($"a PNG of {width}x{height} pixels");
         }
 
-        return new Texture(name, width, height);
+        return new HeaderOnly(name, width, height);
+    }
+
+    public Texture UploadTexture(DecodedPicture picture)
+    {
+        ArgumentNullException.ThrowIfNull(picture);
+        return new Texture(picture.Name, picture.Width, picture.Height);
     }
 
     public Font DecodeFont(string name, string filePath, IReadOnlyList<int> codepoints, int baseSize)
@@ -164,5 +172,13 @@ public sealed class HeadlessAssetDecoder : IAssetDecoder
         var buffer = new byte[count];
         var read = stream.ReadAtLeast(buffer, count, throwOnEndOfStream: false);
         return buffer[..read];
+    }
+
+    // Only the header is read, so there are no pixels to free.
+    private sealed class HeaderOnly(string name, int width, int height) : DecodedPicture(name, width, height)
+    {
+        public override void Dispose()
+        {
+        }
     }
 }

@@ -11,6 +11,15 @@ public interface IAssetDecoder
 {
     Texture DecodeTexture(string name, string filePath);
 
+    /// <summary>
+    /// The part of <see cref="DecodeTexture"/> that needs no window (reading and decoding the file), safe on any
+    /// thread, so pictures can be decoded side by side; throws as <see cref="DecodeTexture"/>.
+    /// </summary>
+    DecodedPicture DecodePicture(string name, string filePath);
+
+    /// <summary>Finishes <see cref="DecodePicture"/> on the main thread: gives the picture to the window, which then owns it.</summary>
+    Texture UploadTexture(DecodedPicture picture);
+
     /// <summary>A font rasterised at <paramref name="baseSize"/> pixels for the given code points.</summary>
     Font DecodeFont(string name, string filePath, IReadOnlyList<int> codepoints, int baseSize);
 

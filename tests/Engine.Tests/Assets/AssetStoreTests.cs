@@ -209,6 +209,27 @@ public sealed class AssetStoreTests : IDisposable
     }
 
     [Fact]
+    public void Preloaded_pictures_are_loaded_once_and_a_broken_or_missing_one_is_left_for_its_load_to_report()
+    {
+        var decoder = new CountingDecoder();
+        var store = new AssetStore(_root.Path, decoder);
+        _root.Write("maps/a.png", AssetFixtures.Png(100, 50));
+        _root.Write("maps/b.png", AssetFixtures.Png(60, 30));
+        _root.Write("maps/broken.png", [1, 2, 3]);
+        var loadedBefore = store.LoadTexture("maps/b.png");
+
+        store.PreloadTextures(["maps/a.png", "maps/a.png", "maps/b.png", "maps/broken.png", "maps/missing.png", "../outside.png"]);
+
+        Assert.Equal(["maps/a.png", "maps/broken.png"], decoder.PicturesDecoded.Order());
+        var texturesBefore = decoder.TexturesDecoded;
+        Assert.Equal((100, 50), (store.LoadTexture("maps/a.png").Width, store.LoadTexture("maps/a.png").Height));
+        Assert.Same(loadedBefore, store.LoadTexture("maps/b.png"));
+        Assert.Equal(texturesBefore, decoder.TexturesDecoded);
+        Assert.Equal("assets/maps/broken.png: not a PNG file", Assert.Throws<AssetException>(() => store.LoadTexture("maps/broken.png")).Message);
+        Assert.Equal("assets/maps/missing.png: file not found", Assert.Throws<AssetException>(() => store.LoadTexture("maps/missing.png")).Message);
+    }
+
+    [Fact]
     public async Task Preparing_the_readers_reads_every_generated_type()
     {
         await AssetStore.PrepareReaders();
@@ -222,11 +243,25 @@ public sealed class AssetStoreTests : IDisposable
 
         public int TexturesDecoded { get; private set; }
 
+        public List<string> PicturesDecoded { get; } = new();
+
         public Texture DecodeTexture(string name, string filePath)
         {
             TexturesDecoded++;
             return _inner.DecodeTexture(name, filePath);
         }
+
+        public DecodedPicture DecodePicture(string name, string filePath)
+        {
+            lock (PicturesDecoded)
+            {
+                PicturesDecoded.Add(name);
+            }
+
+            return _inner.DecodePicture(name, filePath);
+        }
+
+        public Texture UploadTexture(DecodedPicture picture) => _inner.UploadTexture(picture);
 
         public Font DecodeFont(string name, string filePath, IReadOnlyList<int> codepoints, int baseSize) => _inner.DecodeFont(name, filePath, codepoints, baseSize);
 

@@ -56,7 +56,11 @@ internal static class MapTapLayout
         ArgumentNullException.ThrowIfNull(map);
         ArgumentNullException.ThrowIfNull(places);
         var area = map.Transform.Rect.Size;
-        var regions = RegionMapsLoader.Load(assets).Select(file => AddRegion(assets, map.Transform, file, area, places)).ToList();
+        var files = RegionMapsLoader.Load(assets);
+
+        // The region pictures are the largest a stage shows: decoded side by side rather than one after another.
+        assets.PreloadTextures(files.Select(file => file.Image));
+        var regions = files.Select(file => AddRegion(assets, map.Transform, file, area, places)).ToList();
         var indicator = AddIndicator(kit, map.Transform);
         var message = AddMessage(kit, map.Transform);
         var userPin = AddPin(kit, map.Transform, "UserPin", "pin_user");
