@@ -122,41 +122,21 @@ internal static class DesktopApplication
 
     private static int RunWindow(EngineContext context, DesktopOptions options, string dataFolder, string scene)
     {
-        // Beside the window's opening, which keeps this thread waiting on the display and the driver.
+        // Beside the window's opening, which keeps this thread waiting on the display and the driver: the data
+        // readers, the fonts, the services' storage, and then the whole first scene.
+        RaylibHost.RouteMessages(context.Log);
         _ = AssetStore.PrepareReaders();
         var assetsRoot = AssetStore.FindRoot();
-        using var servicesOpening = DesktopScenes.IsGameScene(scene) ? DesktopServices.Begin(context, dataFolder, assetsRoot) : null;
+        var capture = new RaylibScreenCapture();
         using var fonts = DesktopFonts.Prepare(assetsRoot);
-        using var host = new RaylibHost(new RaylibWindowOptions { WindowSize = options.WindowSize }, context.Log);
-        var device = AudioDeviceFallback.Open(RaylibAudioDevice.TryOpen, context.Log);
-        try
-        {
-            context.Log.Information($"sound plays on the {device.Name} device");
-            context.Audio = new AudioSystem(device);
-            context.Assets = new AssetStore(assetsRoot, new RaylibAssetDecoder(device, fonts));
-            context.Application = new ApplicationServices(dataFolder, context.Log, host.ScreenCapture);
-            context.Preferences = new PreferenceStore(Path.Combine(context.Application.DataFolder, PreferenceStore.FileName), context.Log);
-            context.Random = new SeededRandom(Environment.TickCount);
-            AnalyticsManager.Service = new JsonLinesAnalyticsService(context.Application.DataFolder, context.Log);
-            using var services = servicesOpening is null ? null : DesktopServices.Open(context, servicesOpening);
-            if (services is not null)
-            {
-                var seed = options.SeedRun is { } seedFile ? FinishedRunSeed.Load(seedFile) : null;
-                GameStartup.Start(context, scene, services.Online, services.Monetisation, seed is null ? null : seed.Apply);
-            }
-            else
-            {
-                context.Start(scene);
-            }
+        using var storage = DesktopScenes.IsGameScene(scene) ? DesktopServices.Begin(context, dataFolder, assetsRoot) : null;
+        using var composition = DesktopComposition.Begin(new(context, options, dataFolder, scene, assetsRoot, fonts, capture, storage));
+        using var host = new RaylibHost(new RaylibWindowOptions { WindowSize = options.WindowSize }, context.Log, capture);
+        using var composed = composition.Take();
 
-            // The first scene took what it needed; the rest is freed before the game runs.
-            fonts.Dispose();
-            var renderer = new SceneRenderer(context);
-            return host.Run(context, renderer.Draw, options.Screenshot);
-        }
-        finally
-        {
-            (device as IDisposable)?.Dispose();
-        }
+        // The first scene took what it needed; the rest is freed before the game runs.
+        fonts.Dispose();
+        var renderer = new SceneRenderer(context);
+        return host.Run(context, renderer.Draw, options.Screenshot);
     }
 }

@@ -49,18 +49,28 @@ internal sealed class DesktopServiceStorage : IDisposable
 
     public DesktopTitleService Title { get; private set; } = null!;
 
-    /// <summary>
-    /// Starts opening the storage of <paramref name="dataFolder"/> on a worker thread; the title client answers
-    /// through <paramref name="queue"/>. Take the result with <see cref="Opening.Take"/>, or dispose the opening.
-    /// </summary>
-    public static Opening Begin(string dataFolder, string assetsRoot, MainThreadQueue queue) =>
-        new(Task.Run(() => Open(dataFolder, assetsRoot, queue)));
+    /// <summary>Starts opening the storage of <paramref name="dataFolder"/> on a worker thread; the title client answers through <paramref name="queue"/>.</summary>
+    public static BackgroundOpening<DesktopServiceStorage> Begin(string dataFolder, string assetsRoot, MainThreadQueue queue) =>
+        BackgroundOpening<DesktopServiceStorage>.Start(() => Open(dataFolder, assetsRoot, queue));
 
     /// <summary>Opens the storage on this thread; throws naming the file that cannot be used.</summary>
     public static DesktopServiceStorage Open(string dataFolder, string assetsRoot, MainThreadQueue queue)
     {
         var faults = FaultPlanFile.Load(Path.Combine(dataFolder, FaultPlanFile.FILE_NAME));
-        var database = ServiceDatabase.Open(Path.Combine(dataFolder, ServiceDatabase.FILE_NAME));
+
+        // The keys take the system's cryptography's first use, the database SQLite's: side by side.
+        var keys = Task.Run(() => SigningKeys(dataFolder));
+        ServiceDatabase database;
+        try
+        {
+            database = ServiceDatabase.Open(Path.Combine(dataFolder, ServiceDatabase.FILE_NAME));
+        }
+        catch
+        {
+            DisposeWhenMade(keys);
+            throw;
+        }
+
         var storage = (DesktopServiceStorage?)null;
         try
         {
@@ -68,8 +78,7 @@ internal sealed class DesktopServiceStorage : IDisposable
 
             // The title service checks receipts and vouchers with the public halves of the store's and the ad
             // network's keys, so both exist before it opens.
-            storage.StoreKey = SigningKeyFile.LoadOrCreate(Path.Combine(dataFolder, DesktopStore.SIGNING_KEY_FILE));
-            storage.AdsKey = SigningKeyFile.LoadOrCreate(Path.Combine(dataFolder, DesktopAdNetwork.SIGNING_KEY_FILE));
+            (storage.StoreKey, storage.AdsKey) = keys.GetAwaiter().GetResult();
 
             // The title server stands in for a remote one: it works on a thread of its own, over a connection of
             // its own, so that its reads and commits never hold up a frame.
@@ -89,6 +98,11 @@ internal sealed class DesktopServiceStorage : IDisposable
                 storage.Dispose();
             }
 
+            if (storage?.StoreKey is null)
+            {
+                DisposeWhenMade(keys);
+            }
+
             throw;
         }
     }
@@ -104,42 +118,37 @@ internal sealed class DesktopServiceStorage : IDisposable
         Database.Dispose();
     }
 
-    /// <summary>A storage being opened on a worker thread.</summary>
-    internal sealed class Opening : IDisposable
+    private static (ECDsa Store, ECDsa Ads) SigningKeys(string dataFolder)
     {
-        private readonly Task<DesktopServiceStorage> _task;
-        private bool _taken;
-
-        public Opening(Task<DesktopServiceStorage> task) => _task = task;
-
-        /// <summary>Waits for the storage and hands it over; throws what opening it threw.</summary>
-        public DesktopServiceStorage Take()
+        var store = SigningKeyFile.LoadOrCreate(Path.Combine(dataFolder, DesktopStore.SIGNING_KEY_FILE));
+        try
         {
-            ObjectDisposedException.ThrowIf(_taken, this);
-            _taken = true;
-            return _task.GetAwaiter().GetResult();
+            return (store, SigningKeyFile.LoadOrCreate(Path.Combine(dataFolder, DesktopAdNetwork.SIGNING_KEY_FILE)));
         }
-
-        /// <summary>Closes a storage nobody took (the window did not open); its own error, if any, is not the one to report.</summary>
-        public void Dispose()
+        catch
         {
-            if (_taken)
-            {
-                return;
-            }
+            store.Dispose();
+            throw;
+        }
+    }
 
-            _taken = true;
-            try
-            {
-                _task.Wait();
-            }
-            catch (AggregateException)
-            {
-                // Opening failed and left nothing open; whoever did not take it stops with a reason of its own.
-                return;
-            }
-
-            _task.Result.Dispose();
+    // Keys still being loaded when opening failed elsewhere: closed once loaded, their own failure left unreported.
+    private static void DisposeWhenMade(Task<(ECDsa Store, ECDsa Ads)> keys)
+    {
+        try
+        {
+            var (store, ads) = keys.GetAwaiter().GetResult();
+            store.Dispose();
+            ads.Dispose();
+        }
+        catch (CryptographicException)
+        {
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
         }
     }
 }

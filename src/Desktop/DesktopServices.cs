@@ -51,14 +51,14 @@ internal sealed class DesktopServices : IDisposable
     /// Starts opening the storage of the services of <paramref name="dataFolder"/> on a worker thread, before the
     /// window opens; <see cref="Open"/> finishes on the main thread. The answer queue is the engine's.
     /// </summary>
-    public static DesktopServiceStorage.Opening Begin(EngineContext context, string dataFolder, string assetsRoot) =>
+    public static BackgroundOpening<DesktopServiceStorage> Begin(EngineContext context, string dataFolder, string assetsRoot) =>
         DesktopServiceStorage.Begin(dataFolder, assetsRoot, new MainThreadQueue(context.Time));
 
     /// <summary>
     /// Takes the storage <paramref name="opening"/> opened and makes the services that draw in the window or
     /// listen to its frames; throws naming the file that cannot be used.
     /// </summary>
-    public static DesktopServices Open(EngineContext context, DesktopServiceStorage.Opening opening)
+    public static DesktopServices Open(EngineContext context, BackgroundOpening<DesktopServiceStorage> opening)
     {
         var storage = opening.Take();
         try

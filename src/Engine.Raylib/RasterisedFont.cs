@@ -80,6 +80,17 @@ internal sealed unsafe class RasterisedFont : IDisposable
         return new RasterisedFont(name, baseSize, points.Length, atlas, glyphs, recs);
     }
 
+    /// <summary>
+    /// The font as Raylib measures text with, before its atlas is on the graphics card: measuring reads only the
+    /// glyphs and asks that the atlas exists, so the atlas's id here is a stand-in that is never drawn with. The
+    /// glyphs stay this font's until <see cref="Upload"/> hands them to the uploaded font, at the same addresses.
+    /// </summary>
+    public Raylib_cs.Font Measurable()
+    {
+        ObjectDisposedException.ThrowIf(_glyphs is null, this);
+        return new Raylib_cs.Font { BaseSize = BaseSize, GlyphCount = GlyphCount, GlyphPadding = GlyphPadding, Texture = new Texture2D { Id = uint.MaxValue }, Recs = _recs, Glyphs = _glyphs };
+    }
+
     /// <summary>Gives the atlas to the graphics card and the glyphs to the font; on the window's thread, once.</summary>
     public Raylib_cs.Font Upload()
     {

@@ -29,7 +29,7 @@ public sealed class RaylibAssetDecoder : IAssetDecoder
 
     public Font DecodeFont(string name, string filePath, IReadOnlyList<int> codepoints, int baseSize)
     {
-        using var prepared = _fonts?.Take(filePath, codepoints, baseSize);
+        var prepared = _fonts?.Take(filePath, codepoints, baseSize);
         return prepared is null ? RaylibFontLoader.Load(name, filePath, codepoints, baseSize) : RaylibFontLoader.Loaded(prepared, name);
     }
 

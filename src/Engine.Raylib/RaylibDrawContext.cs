@@ -142,11 +142,7 @@ public sealed class RaylibDrawContext : IDrawContext
 
     private static void Apply(PixelRect pixels) => RaylibApi.BeginScissorMode(pixels.X, pixels.Y, pixels.Width, pixels.Height);
 
-    private static Texture2D TextureHandle(Texture texture) => texture.Handle is Texture2D handle
-        ? handle
-        : throw new InvalidOperationException($"texture '{texture.Name}' was not loaded by the window host, so it cannot be drawn");
+    private static Texture2D TextureHandle(Texture texture) => RaylibTextureLoader.Uploaded(texture);
 
-    private static Raylib_cs.Font FontHandle(EngineFont font) => font.Handle is Raylib_cs.Font handle
-        ? handle
-        : throw new InvalidOperationException($"font '{font.Name}' was not loaded by the window host, so it cannot be drawn");
+    private static Raylib_cs.Font FontHandle(EngineFont font) => RaylibFontLoader.Uploaded(font);
 }

@@ -4,7 +4,7 @@ using RaylibApi = Raylib_cs.Raylib;
 
 namespace AtlasRun.Engine.Raylib;
 
-/// <summary>Loads TrueType fonts into GPU atlases. Needs the window: call it on the main thread after the window opened.</summary>
+/// <summary>Loads TrueType fonts into atlases, given to the graphics card when text is first drawn with them (on the main thread).</summary>
 public static class RaylibFontLoader
 {
     /// <summary>Pixel height the glyphs are rasterised at; text is scaled from it, so it is sized for the largest titles.</summary>
@@ -17,23 +17,24 @@ public static class RaylibFontLoader
     /// </summary>
     public static EngineFont Load(string name, string path, IReadOnlyCollection<int> codepoints, int baseSize = DefaultBaseSize)
     {
-        using var rasterised = RaylibTraceLog.Quietly(() => RasterisedFont.Make(name, path, codepoints, baseSize));
-        return Loaded(rasterised, name);
+        return Loaded(RaylibTraceLog.Quietly(() => RasterisedFont.Make(name, path, codepoints, baseSize)), name);
     }
 
-    /// <summary>Uploads a font rasterised before, named <paramref name="name"/>; on the main thread after the window opened.</summary>
+    /// <summary>
+    /// A font rasterised before, named <paramref name="name"/>, which the font then owns; its atlas goes to the
+    /// graphics card when text is first drawn with it (<see cref="GpuFont"/>).
+    /// </summary>
     internal static EngineFont Loaded(RasterisedFont rasterised, string name)
     {
-        var font = rasterised.Upload();
-        return new EngineFont(name, new RaylibFontMetrics(font), font);
+        var handle = new GpuFont(rasterised);
+        return new EngineFont(name, handle.Metrics, handle);
     }
 
+    /// <summary>The font on the graphics card, its atlas given to it now if it was not yet; throws for a font this loader did not make.</summary>
+    public static Raylib_cs.Font Uploaded(EngineFont font) => font.Handle is GpuFont handle
+        ? handle.Uploaded()
+        : throw new InvalidOperationException($"font '{font.Name}' was not loaded by the window host, so it cannot be drawn");
+
     /// <summary>Frees a font's atlas; does nothing for a font this loader did not make.</summary>
-    public static void Unload(EngineFont font)
-    {
-        if (font.Handle is Raylib_cs.Font handle)
-        {
-            RaylibApi.UnloadFont(handle);
-        }
-    }
+    public static void Unload(EngineFont font) => (font.Handle as GpuFont)?.Release();
 }

@@ -9,8 +9,9 @@ namespace AtlasRun.Engine.Raylib;
 
 /// <summary>
 /// The window: opens it, then runs the frame loop (input, one engine step, drawing) until the window is
-/// closed, the application asks to quit, or a requested screenshot was taken. Every Raylib call happens on
-/// the thread that made the host; textures and fonts can be loaded once it exists.
+/// closed, the application asks to quit, or a requested screenshot was taken. Every drawing call happens on
+/// the thread that made the host. Textures and fonts can be loaded before it exists, on any thread: they go to
+/// the graphics card at their first draw.
 /// </summary>
 public sealed class RaylibHost : IDisposable
 {
@@ -24,9 +25,10 @@ public sealed class RaylibHost : IDisposable
     /// when the window system fails inside Raylib's opening, from which Raylib cannot come back, the message is
     /// logged and the process ends with exit code 1.
     /// </summary>
-    public RaylibHost(RaylibWindowOptions options, Log? log = null)
+    public RaylibHost(RaylibWindowOptions options, Log? log = null, RaylibScreenCapture? screenCapture = null)
     {
         _options = options;
+        ScreenCapture = screenCapture ?? new();
         if (!(options.WindowSize.X >= 1f) || !(options.WindowSize.Y >= 1f))
         {
             throw new ArgumentOutOfRangeException(nameof(options), options.WindowSize, "the window must be at least 1 x 1 pixels");
@@ -61,8 +63,19 @@ public sealed class RaylibHost : IDisposable
 
     public RaylibDrawContext DrawContext { get; } = new();
 
-    /// <summary>The game's screen capture for this window; give it to the application services.</summary>
-    public RaylibScreenCapture ScreenCapture { get; } = new();
+    /// <summary>The game's screen capture for this window (the one given when it was made, if one was); give it to the application services.</summary>
+    public RaylibScreenCapture ScreenCapture { get; }
+
+    /// <summary>
+    /// Sends Raylib's warnings and errors to <paramref name="log"/> from now on. Call it before anything uses
+    /// Raylib on another thread while the window opens (fonts, pictures, the sound device), so that nothing of
+    /// theirs reaches the console in Raylib's own words; the window's opening does it too.
+    /// </summary>
+    public static void RouteMessages(Log log)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        RaylibTraceLog.Attach(log, TraceLogLevel.Warning);
+    }
 
     /// <summary>The window's current size in screen pixels (0 x 0 while minimised).</summary>
     public static Vector2 WindowSize => new(RaylibApi.GetScreenWidth(), RaylibApi.GetScreenHeight());

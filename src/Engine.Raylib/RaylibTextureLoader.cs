@@ -4,7 +4,9 @@ using RaylibApi = Raylib_cs.Raylib;
 
 namespace AtlasRun.Engine.Raylib;
 
-/// <summary>Loads pictures into GPU textures. Needs the window: call it on the main thread after the window opened.</summary>
+/// <summary>
+/// Loads pictures: decoded on the CPU (any thread), given to the graphics card at their first draw (main thread).
+/// </summary>
 public static class RaylibTextureLoader
 {
     /// <summary>Loads the picture at <paramref name="path"/>; throws naming the file when it is missing or cannot be decoded.</summary>
@@ -43,28 +45,24 @@ public static class RaylibTextureLoader
         return new DecodedImage(name, image);
     }
 
-    /// <summary>Gives a picture <see cref="Decode"/> made to the graphics card; on the main thread, after the window opened.</summary>
+    /// <summary>
+    /// The texture of a picture <see cref="Decode"/> made, which the texture then owns; it goes to the graphics card
+    /// when it is first drawn (<see cref="GpuTexture"/>), so this needs no window.
+    /// </summary>
     public static Texture Upload(DecodedPicture picture)
     {
-        using var decoded = picture as DecodedImage ?? throw new ArgumentException($"texture '{picture.Name}' was not decoded by this loader", nameof(picture));
-        var texture = RaylibApi.LoadTextureFromImage(decoded.Image);
-        if (!RaylibApi.IsTextureValid(texture))
-        {
-            throw new InvalidDataException($"texture '{picture.Name}' could not be given to the graphics card");
-        }
-
-        RaylibApi.SetTextureFilter(texture, TextureFilter.Trilinear);
-        return new Texture(picture.Name, texture.Width, texture.Height, texture);
+        ArgumentNullException.ThrowIfNull(picture);
+        var decoded = picture as DecodedImage ?? throw new ArgumentException($"texture '{picture.Name}' was not decoded by this loader", nameof(picture));
+        return new Texture(picture.Name, picture.Width, picture.Height, new GpuTexture(decoded));
     }
+
+    /// <summary>The texture on the graphics card, given to it now if it was not yet; throws for a texture this loader did not make.</summary>
+    public static Texture2D Uploaded(Texture texture) => texture.Handle is GpuTexture handle
+        ? handle.Uploaded()
+        : throw new InvalidOperationException($"texture '{texture.Name}' was not loaded by the window host, so it cannot be drawn");
 
     /// <summary>Frees a texture; does nothing for a texture this loader did not make.</summary>
-    public static void Unload(Texture texture)
-    {
-        if (texture.Handle is Texture2D handle)
-        {
-            RaylibApi.UnloadTexture(handle);
-        }
-    }
+    public static void Unload(Texture texture) => (texture.Handle as GpuTexture)?.Release();
 }
 
 /// <summary>A decoded picture with its mip chain, in Raylib's memory until it is uploaded or disposed.</summary>

@@ -20,7 +20,8 @@ internal static unsafe class RaylibTraceLog
 
     [ThreadStatic]
     private static bool _preparing;
-    private static TraceLogLevel _minimum = TraceLogLevel.Warning;
+    [ThreadStatic]
+    private static bool _quiet;
     private static bool _opening;
     private static string? _lastError;
     private static string _noContext = "";
@@ -29,7 +30,6 @@ internal static unsafe class RaylibTraceLog
     public static void Attach(Log log, TraceLogLevel minimum)
     {
         _log = log;
-        _minimum = minimum;
         RaylibApi.SetTraceLogLevel(minimum);
         RaylibApi.SetTraceLogCallback(&Write);
     }
@@ -41,17 +41,21 @@ internal static unsafe class RaylibTraceLog
         return 0;
     });
 
-    /// <summary>As <see cref="Quietly(Action)"/>, for a call with a result.</summary>
+    /// <summary>
+    /// As <see cref="Quietly(Action)"/>, for a call with a result. Only this thread's warnings are left out: the
+    /// window may be opening on another thread meanwhile, and its warnings are the ones that say why it failed.
+    /// </summary>
     public static T Quietly<T>(Func<T> call)
     {
-        RaylibApi.SetTraceLogLevel(TraceLogLevel.Error);
+        var outer = _quiet;
+        _quiet = true;
         try
         {
             return call();
         }
         finally
         {
-            RaylibApi.SetTraceLogLevel(_minimum);
+            _quiet = outer;
         }
     }
 
@@ -100,8 +104,13 @@ internal static unsafe class RaylibTraceLog
             return;
         }
 
-        var message = Raylib_cs.Logging.GetLogMessage((nint)format, (nint)args);
         var traceLevel = (TraceLogLevel)level;
+        if (_quiet && traceLevel < TraceLogLevel.Error)
+        {
+            return;
+        }
+
+        var message = Raylib_cs.Logging.GetLogMessage((nint)format, (nint)args);
         if (_opening && IsContextRefusal(message))
         {
             // The window cannot have the context it asked for, and Raylib does not come back from that.

@@ -25,12 +25,12 @@ internal sealed class RawReplay
             switch (command.Kind)
             {
                 case DrawCommandKind.Triangles:
-                    var texture = command.Texture?.Handle is Texture2D t ? t.Id : Rlgl.GetTextureIdDefault();
+                    var texture = command.Texture is { } t ? AtlasRun.Engine.Raylib.RaylibTextureLoader.Uploaded(t).Id : Rlgl.GetTextureIdDefault();
                     var corners = command.Vertices.Select(v => (Screen: viewport.DesignToScreen(v.Position), v.Uv, Color: Bytes(v.Color))).ToArray();
                     _calls.Add(() => Triangles(texture, corners));
                     break;
                 case DrawCommandKind.Text:
-                    var font = (Font)command.Font!.Handle!;
+                    var font = AtlasRun.Engine.Raylib.RaylibFontLoader.Uploaded(command.Font!);
                     var at = viewport.DesignToScreen(command.Position);
                     var size = command.FontSize * viewport.Scale;
                     var color = Bytes(command.Color);

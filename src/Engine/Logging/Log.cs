@@ -1,6 +1,9 @@
 namespace AtlasRun.Engine.Logging;
 
-/// <summary>The engine's logger: fans every line out to its sinks. One per engine context.</summary>
+/// <summary>
+/// The engine's logger: fans every line out to its sinks. One per engine context. Any thread may write: lines
+/// go to the sinks one at a time, whole (the first scene is composed on a worker while the window opens).
+/// </summary>
 public sealed class Log
 {
     private readonly List<ILogSink> _sinks = new();
@@ -8,9 +11,21 @@ public sealed class Log
     public Log(params ILogSink[] sinks) => _sinks.AddRange(sinks);
 
     /// <summary>Adds a sink; a sink added twice receives every line twice.</summary>
-    public void AddSink(ILogSink sink) => _sinks.Add(sink);
+    public void AddSink(ILogSink sink)
+    {
+        lock (_sinks)
+        {
+            _sinks.Add(sink);
+        }
+    }
 
-    public void RemoveSink(ILogSink sink) => _sinks.Remove(sink);
+    public void RemoveSink(ILogSink sink)
+    {
+        lock (_sinks)
+        {
+            _sinks.Remove(sink);
+        }
+    }
 
     public void Debug(string message) => Write(LogLevel.Debug, message);
 
@@ -22,9 +37,12 @@ public sealed class Log
 
     public void Write(LogLevel level, string message)
     {
-        foreach (var sink in _sinks.ToArray())
+        lock (_sinks)
         {
-            sink.Write(level, message);
+            foreach (var sink in _sinks.ToArray())
+            {
+                sink.Write(level, message);
+            }
         }
     }
 }

@@ -97,11 +97,24 @@ public static class TitleConfigFile
                 throw node.Error("a key is empty");
             }
 
-            var text = value.Element.ValueKind == JsonValueKind.String ? value.Element.GetString()! : JsonSerializer.Serialize(value.Element);
+            var text = value.Element.ValueKind == JsonValueKind.String ? value.Element.GetString()! : Compact(value.Element);
             data.Add(new(name, text));
         }
 
         return data;
+    }
+
+    // The element written out without spaces, by the writer alone: the serializer would spend longer setting
+    // itself up, on the first start of every run, than the whole file takes to read.
+    private static string Compact(JsonElement element)
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            element.WriteTo(writer);
+        }
+
+        return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
     private static List<CatalogueItem> ReadCatalogue(ConfigNode node, IReadOnlyList<CurrencySettings> currencies)
