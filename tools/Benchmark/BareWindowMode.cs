@@ -12,6 +12,9 @@ namespace AtlasRun.Benchmark;
 /// </summary>
 internal sealed class BareWindowMode : IBenchmarkMode
 {
+    /// <summary>What the program says once its first frame is saved, as the game says "screenshot saved to".</summary>
+    public const string FrameSaved = "bare frame saved";
+
     public string Name => "bare";
 
     public string Summary => "a bare Raylib window drawing a comparable first frame (PNG path as argument), for the window mode";
@@ -45,6 +48,7 @@ internal sealed class BareWindowMode : IBenchmarkMode
         Rlgl.DrawRenderBatchActive();
         var image = RaylibApi.LoadImageFromScreen();
         RaylibApi.ExportImage(image, picture);
+        Console.WriteLine(FrameSaved);
         RaylibApi.UnloadImage(image);
         RaylibApi.EndDrawing();
         RaylibApi.CloseWindow();

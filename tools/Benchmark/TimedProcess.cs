@@ -3,11 +3,15 @@ using System.Globalization;
 
 namespace AtlasRun.Benchmark;
 
-/// <summary>Runs a process to its end and measures its wall time and its peak resident memory (Linux's VmHWM).</summary>
+/// <summary>Runs a process to its end and measures the time until it says it is ready (or exits) and its peak resident memory (Linux's VmHWM).</summary>
 internal static class TimedProcess
 {
-    /// <summary>Milliseconds from start to exit and the peak memory in MiB; throws when it fails or takes over a minute.</summary>
-    public static (double Milliseconds, double PeakMiB) Run(string program, IEnumerable<string> args)
+    /// <summary>
+    /// Milliseconds from start to the first line of output containing <paramref name="ready"/> (to the exit when
+    /// none is named) and the peak memory in MiB up to the exit; throws when it fails, never says it, or takes over
+    /// a minute.
+    /// </summary>
+    public static (double Milliseconds, double PeakMiB) Run(string program, IEnumerable<string> args, string? ready = null)
     {
         var info = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var arg in args)
@@ -15,10 +19,19 @@ internal static class TimedProcess
             info.ArgumentList.Add(arg);
         }
 
+        var output = new System.Text.StringBuilder();
+        var readyAt = 0L;
         var start = Stopwatch.GetTimestamp();
-        using var process = Process.Start(info) ?? throw new InvalidOperationException($"{program} could not be started");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
+        using var process = new Process { StartInfo = info };
+        process.OutputDataReceived += (_, line) => Heard(line.Data);
+        process.ErrorDataReceived += (_, line) => Heard(line.Data);
+        if (!process.Start())
+        {
+            throw new InvalidOperationException($"{program} could not be started");
+        }
+
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
         var peak = 0d;
         while (!process.WaitForExit(5))
         {
@@ -30,13 +43,38 @@ internal static class TimedProcess
             }
         }
 
-        var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        var exited = Stopwatch.GetTimestamp();
+        process.WaitForExit();
         if (process.ExitCode != 0)
         {
-            throw new InvalidOperationException($"{string.Join(' ', info.ArgumentList)} exited with {process.ExitCode}:\n{output.Result}{errors.Result}");
+            throw new InvalidOperationException($"{string.Join(' ', info.ArgumentList)} exited with {process.ExitCode}:\n{output}");
         }
 
-        return (elapsed, peak);
+        if (ready is not null && Interlocked.Read(ref readyAt) == 0)
+        {
+            throw new InvalidOperationException($"{string.Join(' ', info.ArgumentList)} never said '{ready}':\n{output}");
+        }
+
+        return (Stopwatch.GetElapsedTime(start, ready is null ? exited : Interlocked.Read(ref readyAt)).TotalMilliseconds, peak);
+
+        void Heard(string? line)
+        {
+            var now = Stopwatch.GetTimestamp();
+            if (line is null)
+            {
+                return;
+            }
+
+            lock (output)
+            {
+                output.AppendLine(line);
+            }
+
+            if (ready is not null && line.Contains(ready, StringComparison.Ordinal))
+            {
+                Interlocked.CompareExchange(ref readyAt, now, 0);
+            }
+        }
     }
 
     /// <summary>This process's own peak resident memory in MiB.</summary>

@@ -25,8 +25,8 @@ namespace AtlasRun.Benchmark;
 /// </summary>
 internal sealed class WindowMode : IBenchmarkMode
 {
-    private const int Starts = 7;
-    private const int Loads = 7;
+    private const int StartCount = 9;
+    private const int Loads = 20;
     private const int MeasuredFrames = 600;
     private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(3);
 
@@ -42,23 +42,24 @@ internal sealed class WindowMode : IBenchmarkMode
             return 2;
         }
 
-        var (game, bare) = StartUps();
+        var starts = StartUps();
         var log = new Log();
         using var host = new RaylibHost(new RaylibWindowOptions { TargetFrameRate = 0 }, log);
         var stage = PlayStage(host, log);
-        var (loads, memory) = StageLoads(stage.Context);
+        var (loads, memory) = StageLoads(host, stage.Context);
         var (longList, shortList) = ListFrames(host, log);
         var ownPeak = TimedProcess.OwnPeakMiB();
 
         var c = CultureInfo.InvariantCulture;
         Console.WriteLine("AtlasRun in the real window beside bare Raylib-cs (medians; p95 in brackets)");
-        Console.WriteLine(string.Create(c, $"start-up to first frame  game {game.Time.Quantile(0.5),7:0} ms   bare window {bare.Time.Quantile(0.5),7:0} ms   ratio {game.Time.Quantile(0.5) / bare.Time.Quantile(0.5):0.00} (budget 1.5)"));
-        Console.WriteLine(string.Create(c, $"peak memory at start-up  game {game.Memory.Quantile(0.5),7:0} MiB  bare window {bare.Memory.Quantile(0.5),7:0} MiB  ratio {game.Memory.Quantile(0.5) / bare.Memory.Quantile(0.5):0.00} (budget 1.5)"));
+        var bare = starts.Bare.Quantile(0.5);
+        Console.WriteLine(string.Create(c, $"start-up to first frame  first start {starts.FirstStart.Quantile(0.5),7:0} ms   later start {starts.LaterStart.Quantile(0.5),7:0} ms   bare window {bare,7:0} ms   ratios {starts.FirstStart.Quantile(0.5) / bare:0.00} and {starts.LaterStart.Quantile(0.5) / bare:0.00} (budget 1.5)"));
+        Console.WriteLine(string.Create(c, $"peak memory at start-up  game {starts.GameMemory.Quantile(0.5),7:0} MiB  bare window {starts.BareMemory.Quantile(0.5),7:0} MiB  ratio {starts.GameMemory.Quantile(0.5) / starts.BareMemory.Quantile(0.5):0.00} (budget 1.5)"));
         Console.WriteLine(string.Create(c, $"Flags stage frame        game {stage.Frame.Quantile(0.5),7:0.000} ms  [{stage.Frame.Quantile(0.95):0.000}]   raw replay {stage.Replay.Quantile(0.5):0.000} ms [{stage.Replay.Quantile(0.95):0.000}]   ratio {stage.Frame.Quantile(0.5) / stage.Replay.Quantile(0.5):0.00} (budget 1.1)"));
         Console.WriteLine(string.Create(c, $"  of which update        {stage.Update.Quantile(0.5),7:0.000} ms (budget 0.5)   draw submission {stage.Draw.Quantile(0.5):0.000} ms   present {stage.Present.Quantile(0.5):0.000} ms"));
         foreach (var (name, samples) in loads)
         {
-            Console.WriteLine(string.Create(c, $"{name + " load",-24} {samples.Quantile(0.5),7:0.0} ms   p95 {samples.Quantile(0.95),7:0.0} ms   with every picture decoded again (budget 150)"));
+            Console.WriteLine(string.Create(c, $"{name + " load",-24} {samples.Quantile(0.5),7:0.0} ms   p95 {samples.Quantile(0.95),7:0.0} ms   to its first frame drawn, every picture decoded and uploaded again, {Loads} loads (budget 150)"));
         }
 
         Console.WriteLine(string.Create(c, $"memory across the loads  {string.Join(", ", memory.Select(m => m.ToString("0", c)))} MiB after each round of the four loads (resident; each load's replaced store released)"));
@@ -67,27 +68,34 @@ internal sealed class WindowMode : IBenchmarkMode
         return 0;
     }
 
-    // Each start is the whole process: the game's executable and the bare program, each saving its first frame.
-    private static ((Samples Time, Samples Memory) Game, (Samples Time, Samples Memory) Bare) StartUps()
+    private sealed record Starts(Samples FirstStart, Samples LaterStart, Samples Bare, Samples GameMemory, Samples BareMemory);
+
+    // Each start is the whole process, timed until it says its first frame is saved: the game's executable on a new
+    // data folder (a player's first start: the services' database and keys are made), on a folder it started on
+    // before (every later start), and the bare program, in turn.
+    private static Starts StartUps()
     {
         var desktop = typeof(WindowMode).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "DesktopAssembly").Value!;
         var self = typeof(WindowMode).Assembly.Location;
         var folder = Directory.CreateTempSubdirectory("atlasrun-bench-");
-        var game = (new Samples(), new Samples());
-        var bare = (new Samples(), new Samples());
+        var starts = new Starts(new Samples(), new Samples(), new Samples(), new Samples(), new Samples());
+        (double Milliseconds, double PeakMiB) Game(string data, int i) =>
+            TimedProcess.Run("dotnet", [desktop, "--data-dir", Path.Combine(folder.FullName, data), "--screenshot", Path.Combine(folder.FullName, $"game{i}.png"), "--after", "0"], "screenshot saved to");
         try
         {
-            for (var i = -1; i < Starts; i++)
+            for (var i = -1; i < StartCount; i++)
             {
-                // The first round only warms the disk cache.
-                var (gameTime, gamePeak) = TimedProcess.Run("dotnet", [desktop, "--data-dir", Path.Combine(folder.FullName, $"data{i}"), "--screenshot", Path.Combine(folder.FullName, $"game{i}.png"), "--after", "0"]);
-                var (bareTime, barePeak) = TimedProcess.Run("dotnet", [self, "bare", Path.Combine(folder.FullName, $"bare{i}.png")]);
+                // The first round only warms the disk cache and makes the folder of the later starts.
+                var first = Game($"data{i}", i);
+                var later = Game("later", i);
+                var bare = TimedProcess.Run("dotnet", [self, "bare", Path.Combine(folder.FullName, $"bare{i}.png")], BareWindowMode.FrameSaved);
                 if (i >= 0)
                 {
-                    game.Item1.Add(gameTime);
-                    game.Item2.Add(gamePeak);
-                    bare.Item1.Add(bareTime);
-                    bare.Item2.Add(barePeak);
+                    starts.FirstStart.Add(first.Milliseconds);
+                    starts.GameMemory.Add(first.PeakMiB);
+                    starts.LaterStart.Add(later.Milliseconds);
+                    starts.Bare.Add(bare.Milliseconds);
+                    starts.BareMemory.Add(bare.PeakMiB);
                 }
             }
         }
@@ -96,7 +104,7 @@ internal sealed class WindowMode : IBenchmarkMode
             folder.Delete(recursive: true);
         }
 
-        return (game, bare);
+        return starts;
     }
 
     private static EngineContext NewContext(RaylibHost host, Log log)
@@ -194,8 +202,9 @@ internal sealed class WindowMode : IBenchmarkMode
     }
 
     // The stages are loaded in rounds, one load of each a round, in the run's order; memory is read after each round.
-    private static (List<(string Stage, Samples Load)> Loads, List<double> Memory) StageLoads(EngineContext context)
+    private static (List<(string Stage, Samples Load)> Loads, List<double> Memory) StageLoads(RaylibHost host, EngineContext context)
     {
+        var firstFrame = SceneFrame(host, context, new SceneRenderer(context), null, null, null);
         var stages = new[] { Scene.Flags, Scene.Borders, Scene.Cities, Scene.Landmarks };
         var results = stages.Select(stage => (stage.ToString(), new Samples())).ToList();
         var memory = new List<double>();
@@ -208,12 +217,12 @@ internal sealed class WindowMode : IBenchmarkMode
                 var replaced = context.Assets;
                 context.Assets = new AssetStore(replaced.Root, replaced.Decoder);
                 SceneLoader.Load(stages[s], async: false);
+
+                // The load ends with the new scene's first frame drawn: its pictures go to the graphics card then.
                 var start = Stopwatch.GetTimestamp();
-                context.Step(1f / 60f);
+                firstFrame(true);
                 results[s].Item2.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
                 replaced.Release();
-                RaylibApi.BeginDrawing();
-                RaylibApi.EndDrawing();
             }
 
             memory.Add(TimedProcess.OwnResidentMiB());
