@@ -13,8 +13,12 @@ internal sealed class BackgroundOpening<T> : IDisposable
 
     private BackgroundOpening(Task<T> task) => _task = task;
 
-    /// <summary>Starts <paramref name="open"/> on a worker thread.</summary>
-    public static BackgroundOpening<T> Start(Func<T> open) => new(Task.Run(open));
+    /// <summary>
+    /// Starts <paramref name="open"/> on a thread of its own: an opening may wait for another, and on a machine
+    /// with few cores the shared pool would be slow to add a thread for the one waited for.
+    /// </summary>
+    public static BackgroundOpening<T> Start(Func<T> open) =>
+        new(Task.Factory.StartNew(open, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default));
 
     /// <summary>Waits for what is being opened and hands it over; throws what opening it threw.</summary>
     public T Take()
