@@ -14,16 +14,10 @@ internal static unsafe partial class X11Native
     public static partial int XCloseDisplay(nint display);
 
     [LibraryImport(Library)]
-    public static partial int XDefaultScreen(nint display);
-
-    [LibraryImport(Library)]
     public static partial nint XDefaultRootWindow(nint display);
 
     [LibraryImport(Library)]
     public static partial int XSync(nint display, int discard);
-
-    [LibraryImport(Library)]
-    public static partial int XFree(nint data);
 
     [LibraryImport(Library)]
     public static partial int XPending(nint display);
@@ -39,7 +33,4 @@ internal static unsafe partial class X11Native
 
     [LibraryImport(Library)]
     public static partial void XFreeEventData(nint display, byte* cookie);
-
-    [LibraryImport(Library)]
-    public static partial delegate* unmanaged<nint, nint, int> XSetErrorHandler(delegate* unmanaged<nint, nint, int> handler);
 }

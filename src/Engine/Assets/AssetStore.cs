@@ -11,6 +11,8 @@ namespace AtlasRun.Engine.Assets;
 /// </summary>
 public sealed class AssetStore
 {
+    private const string TextureKind = "texture";
+
     private readonly Dictionary<string, object> _cache = new(StringComparer.Ordinal);
     private Dictionary<string, SpriteEntry>? _sprites;
     private Dictionary<string, SoundEntry>? _sounds;
@@ -64,7 +66,7 @@ public sealed class AssetStore
 
     /// <summary>A picture by path. Throws <see cref="AssetException"/> for a missing or undecodable file.</summary>
     public Texture LoadTexture(string path) =>
-        Cached("texture", path, (name, file) => Decoder.DecodeTexture(name, file));
+        Cached(TextureKind, path, (name, file) => Decoder.DecodeTexture(name, file));
 
     /// <summary>
     /// Decodes the pictures at <paramref name="paths"/> that are not loaded yet side by side on worker threads and
@@ -75,17 +77,17 @@ public sealed class AssetStore
     public void PreloadTextures(IEnumerable<string> paths)
     {
         ArgumentNullException.ThrowIfNull(paths);
-        var wanted = new List<(string Path, string Key, Task<DecodedPicture> Decoding)>();
+        var wanted = new List<(string Key, Task<DecodedPicture> Decoding)>();
         foreach (var path in paths.Distinct(StringComparer.Ordinal))
         {
-            var key = $"texture:{path}";
+            var key = CacheKey(TextureKind, path);
             if (!_cache.ContainsKey(key) && TryLocate(path) is { } file)
             {
-                wanted.Add((path, key, Task.Run(() => Decoder.DecodePicture(path, file))));
+                wanted.Add((key, Task.Run(() => Decoder.DecodePicture(path, file))));
             }
         }
 
-        foreach (var (_, key, decoding) in wanted)
+        foreach (var (key, decoding) in wanted)
         {
             if (Decoded(decoding) is not { } picture)
             {
@@ -207,9 +209,11 @@ public sealed class AssetStore
         _sounds = null;
     }
 
+    private static string CacheKey(string kind, string path) => $"{kind}:{path}";
+
     private T Cached<T>(string kind, string path, Func<string, string, T> load) where T : class
     {
-        var key = $"{kind}:{path}";
+        var key = CacheKey(kind, path);
         if (_cache.TryGetValue(key, out var value))
         {
             return (T)value;

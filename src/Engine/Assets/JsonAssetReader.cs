@@ -38,11 +38,6 @@ internal static partial class JsonAssetReader
 
     public static T Read<T>(ReadOnlySpan<byte> utf8, string displayName)
     {
-        if (utf8.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]))
-        {
-            utf8 = utf8[3..];
-        }
-
         var type = AssetJsonContext.Default.GetTypeInfo(typeof(T)) as JsonTypeInfo<T> ?? (JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T));
         return Read(utf8, displayName, type);
     }
