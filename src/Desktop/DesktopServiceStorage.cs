@@ -13,13 +13,16 @@ namespace AtlasRun.Desktop;
 /// <summary>
 /// The part of the desktop services that needs neither the window nor the engine: the fault plan, the services'
 /// database with its profile directory and store transactions, the store's and the ad network's signing keys,
-/// and the title service over them, with its own thread and connection. Opening it reads and migrates the database and loads the keys, most of it
-/// the first use of SQLite and of the system's cryptography, so the desktop opens it on a worker thread while
-/// the window opens (<see cref="Begin"/>) and the main thread takes it whole before the first scene; from then
-/// on only the main thread uses it.
+/// and the title service over them, with its own thread and connection. Opening it reads and migrates the
+/// database and loads the keys, most of it the first use of SQLite and of the system's cryptography, so the
+/// desktop opens it on a worker thread while the window opens (<see cref="Begin"/>) and the main thread takes it
+/// whole before the first scene; from then on only the main thread uses it.
 /// </summary>
 internal sealed class DesktopServiceStorage : IDisposable
 {
+    private ServiceDatabase? _serverDatabase;
+    private ServerThread? _serverThread;
+
     private DesktopServiceStorage(MainThreadQueue queue, FaultPlan faults, ServiceDatabase database)
     {
         Queue = queue;
@@ -40,9 +43,6 @@ internal sealed class DesktopServiceStorage : IDisposable
 
     public StoreTransactions Transactions { get; }
 
-    private ServiceDatabase? _serverDatabase;
-    private ServerThread? _serverThread;
-
     public ECDsa StoreKey { get; private set; } = null!;
 
     public ECDsa AdsKey { get; private set; } = null!;
@@ -60,20 +60,11 @@ internal sealed class DesktopServiceStorage : IDisposable
 
         // The keys take the system's cryptography's first use, the database SQLite's: side by side.
         var keys = Task.Run(() => SigningKeys(dataFolder));
-        ServiceDatabase database;
+        ServiceDatabase? database = null;
+        DesktopServiceStorage? storage = null;
         try
         {
             database = ServiceDatabase.Open(Path.Combine(dataFolder, ServiceDatabase.FILE_NAME));
-        }
-        catch
-        {
-            DisposeWhenMade(keys);
-            throw;
-        }
-
-        var storage = (DesktopServiceStorage?)null;
-        try
-        {
             storage = new DesktopServiceStorage(queue, faults, database);
 
             // The title service checks receipts and vouchers with the public halves of the store's and the ad
@@ -89,18 +80,18 @@ internal sealed class DesktopServiceStorage : IDisposable
         }
         catch
         {
+            if (storage?.StoreKey is null)
+            {
+                DisposeWhenMade(keys);
+            }
+
             if (storage is null)
             {
-                database.Dispose();
+                database?.Dispose();
             }
             else
             {
                 storage.Dispose();
-            }
-
-            if (storage?.StoreKey is null)
-            {
-                DisposeWhenMade(keys);
             }
 
             throw;
@@ -141,13 +132,7 @@ internal sealed class DesktopServiceStorage : IDisposable
             store.Dispose();
             ads.Dispose();
         }
-        catch (CryptographicException)
-        {
-        }
-        catch (IOException)
-        {
-        }
-        catch (UnauthorizedAccessException)
+        catch (Exception e) when (e is CryptographicException or IOException or UnauthorizedAccessException)
         {
         }
     }

@@ -23,15 +23,8 @@ internal sealed class GpuTexture
             _pending = null;
             using (pending)
             {
-                _texture = RaylibApi.LoadTextureFromImage(pending.Image);
+                _texture = RaylibTextureLoader.ToGraphicsCard(pending.Image, $"texture '{pending.Name}' could not be given to the graphics card");
             }
-
-            if (!RaylibApi.IsTextureValid(_texture))
-            {
-                throw new InvalidDataException($"texture '{pending.Name}' could not be given to the graphics card");
-            }
-
-            RaylibApi.SetTextureFilter(_texture, TextureFilter.Trilinear);
         }
 
         return _texture;

@@ -95,13 +95,7 @@ internal sealed unsafe class RasterisedFont : IDisposable
     public Raylib_cs.Font Upload()
     {
         ObjectDisposedException.ThrowIf(_glyphs is null, this);
-        var texture = RaylibApi.LoadTextureFromImage(_atlas);
-        if (!RaylibApi.IsTextureValid(texture))
-        {
-            throw new InvalidDataException($"font '{Name}': its atlas could not be given to the graphics card");
-        }
-
-        RaylibApi.SetTextureFilter(texture, TextureFilter.Trilinear);
+        var texture = RaylibTextureLoader.ToGraphicsCard(_atlas, $"font '{Name}': its atlas could not be given to the graphics card");
         var font = new Raylib_cs.Font { BaseSize = BaseSize, GlyphCount = GlyphCount, GlyphPadding = GlyphPadding, Texture = texture, Recs = _recs, Glyphs = _glyphs };
         RaylibApi.UnloadImage(_atlas);
         Forget();

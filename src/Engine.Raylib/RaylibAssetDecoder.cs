@@ -21,11 +21,9 @@ public sealed class RaylibAssetDecoder : IAssetDecoder
         _fonts = fonts;
     }
 
-    public Texture DecodeTexture(string name, string filePath) => RaylibTextureLoader.Load(name, filePath);
-
     public DecodedPicture DecodePicture(string name, string filePath) => RaylibTextureLoader.Decode(name, filePath);
 
-    public Texture UploadTexture(DecodedPicture picture) => RaylibTextureLoader.Upload(picture);
+    public Texture UploadTexture(DecodedPicture picture) => RaylibTextureLoader.TextureOf(picture);
 
     public Font DecodeFont(string name, string filePath, IReadOnlyList<int> codepoints, int baseSize)
     {

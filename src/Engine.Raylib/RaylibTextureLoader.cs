@@ -9,9 +9,6 @@ namespace AtlasRun.Engine.Raylib;
 /// </summary>
 public static class RaylibTextureLoader
 {
-    /// <summary>Loads the picture at <paramref name="path"/>; throws naming the file when it is missing or cannot be decoded.</summary>
-    public static Texture Load(string name, string path) => Upload(Decode(name, path));
-
     /// <summary>
     /// Reads and decodes the picture at <paramref name="path"/> and makes its mip chain, without the window: safe on
     /// any thread. Throws naming the file when it is missing or cannot be decoded.
@@ -49,11 +46,27 @@ public static class RaylibTextureLoader
     /// The texture of a picture <see cref="Decode"/> made, which the texture then owns; it goes to the graphics card
     /// when it is first drawn (<see cref="GpuTexture"/>), so this needs no window.
     /// </summary>
-    public static Texture Upload(DecodedPicture picture)
+    public static Texture TextureOf(DecodedPicture picture)
     {
         ArgumentNullException.ThrowIfNull(picture);
         var decoded = picture as DecodedImage ?? throw new ArgumentException($"texture '{picture.Name}' was not decoded by this loader", nameof(picture));
         return new Texture(picture.Name, picture.Width, picture.Height, new GpuTexture(decoded));
+    }
+
+    /// <summary>
+    /// Gives a picture with its mip chain to the graphics card, sampled trilinearly as everything is drawn smaller
+    /// than it is made; on the main thread. Throws <paramref name="refusal"/> when the card refuses it.
+    /// </summary>
+    internal static Texture2D ToGraphicsCard(Image image, string refusal)
+    {
+        var texture = RaylibApi.LoadTextureFromImage(image);
+        if (!RaylibApi.IsTextureValid(texture))
+        {
+            throw new InvalidDataException(refusal);
+        }
+
+        RaylibApi.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return texture;
     }
 
     /// <summary>The texture on the graphics card, given to it now if it was not yet; throws for a texture this loader did not make.</summary>

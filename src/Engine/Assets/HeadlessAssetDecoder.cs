@@ -12,8 +12,6 @@ public sealed class HeadlessAssetDecoder : IAssetDecoder
 {
     private static readonly byte[] PngSignature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
 
-    public Texture DecodeTexture(string name, string filePath) => UploadTexture(DecodePicture(name, filePath));
-
     public DecodedPicture DecodePicture(string name, string filePath)
     {
         var header = ReadStart(filePath, 24);

@@ -9,11 +9,12 @@ namespace AtlasRun.Engine.Assets;
 /// </summary>
 public interface IAssetDecoder
 {
-    Texture DecodeTexture(string name, string filePath);
+    /// <summary>A picture as a texture: <see cref="DecodePicture"/>, then <see cref="UploadTexture"/>.</summary>
+    Texture DecodeTexture(string name, string filePath) => UploadTexture(DecodePicture(name, filePath));
 
     /// <summary>
     /// The part of <see cref="DecodeTexture"/> that needs no window (reading and decoding the file), safe on any
-    /// thread, so pictures can be decoded side by side; throws as <see cref="DecodeTexture"/>.
+    /// thread, so pictures can be decoded side by side; throws for a file it cannot decode.
     /// </summary>
     DecodedPicture DecodePicture(string name, string filePath);
 

@@ -237,7 +237,7 @@ public sealed class AssetStoreTests : IDisposable
 
     private sealed class CountingDecoder : IAssetDecoder
     {
-        private readonly HeadlessAssetDecoder _inner = new();
+        private readonly IAssetDecoder _inner = new HeadlessAssetDecoder();
 
         public List<string> Released { get; } = new();
 
