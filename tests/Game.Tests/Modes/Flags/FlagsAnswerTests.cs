@@ -113,7 +113,7 @@ public sealed class FlagsAnswerTests : FlagsStageFixture
     }
 
     [Fact]
-    public void A_click_on_a_flag_while_the_grid_drops_in_leaves_it_at_full_size_for_the_question()
+    public void A_click_on_a_flag_while_the_grid_drops_in_leaves_its_picture_and_its_frame_at_full_size_for_the_question()
     {
         StartStage();
         RunToFirstQuestion();
@@ -129,6 +129,9 @@ public sealed class FlagsAnswerTests : FlagsStageFixture
 
         Assert.Equal([true], Answers);
         Assert.All(Shown, b => Assert.Equal(1f, b.GetComponentInChildren<AnswerButtonImage>()!.Rect.LocalScale.X, 0.01f));
+
+        // A release springs the picture back, but nothing springs the frame back before the next question.
+        Assert.All(Shown, b => Assert.Equal(1f, FrameOf(b).Rect.LocalScale.X, 0.01f));
     }
 
     [Fact]
