@@ -20,7 +20,8 @@ namespace AtlasRun.Game.Tests.Results;
 public sealed class SummaryFlowTests : GameFixture
 {
     internal const int RUN_TOTAL = 13_450;
-    internal const float COUNTED = 0.72f + (RUN_TOTAL / SummaryAnimations.SCORES_ANIMATION_SPEED);
+    // The counters' 0.6 s delay, the total's 0.12 s pop, and 2,200 points a second.
+    internal const float COUNTED = 0.72f + (RUN_TOTAL / 2200f);
 
     [Fact]
     public void A_run_that_passes_friends_counts_up_climbs_tells_each_passed_friend_once_pays_and_goes_home()
@@ -62,7 +63,9 @@ public sealed class SummaryFlowTests : GameFixture
         Host.Step(2);
 
         Assert.Equal(Scene.Menu, SceneLoader.CurrentScene);
-        Assert.Equal((0, 0), (PersistentData.Gameplay.SessionScore, PersistentData.Gameplay.FlagsSessionScore));
+        Assert.Equal(
+            (0, 0, 0, 0, 0),
+            (PersistentData.Gameplay.SessionScore, PersistentData.Gameplay.FlagsSessionScore, PersistentData.Gameplay.BordersSessionScore, PersistentData.Gameplay.CitiesSessionScore, PersistentData.Gameplay.LandmarksSessionScore));
     }
 
     [Theory]
@@ -128,7 +131,8 @@ public sealed class SummaryFlowTests : GameFixture
         PersistentData.Gameplay.SessionScore = RUN_TOTAL;
     }
 
-    private static void FinishRun(int best, params (string Id, int Best)[] friends)
+    /// <summary>A run of 13,450 by Ada, whose best total was <paramref name="best"/>, with these friends in stored order.</summary>
+    internal static void FinishRun(int best, params (string Id, int Best)[] friends)
     {
         SetRunScores();
         PersistentData.Gameplay.PlayerAndFriends.Add(new PlayerData { PlayFabID = "ada", Name = "Ada", IsMain = true, TotalScore = best });
