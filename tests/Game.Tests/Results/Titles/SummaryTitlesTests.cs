@@ -58,6 +58,11 @@ public sealed class SummaryTitlesTests : PopupSceneFixture
 
         Assert.Equal(Vector3.Zero, Banner.Picture.Transform.LocalScale);
         Assert.Equal("Legend", Banner.Title.Content);
+
+        // The first pop-in, stopped, no longer grows the name while the new one waits out its delay.
+        Host.RunSeconds(SummaryTitles.TITLE_DELAY - 0.04f);
+        Assert.Equal(Vector3.Zero, Banner.Title.Transform.LocalScale);
+        Assert.True(Banner.Picture.Transform.LocalScale.X < 1f);
         Host.RunSeconds(SummaryTitles.TITLE_DELAY + SummaryTitles.POP_IN_DURATION + 0.05f);
         Assert.Equal(Vector3.One, Banner.Picture.Transform.LocalScale);
         Assert.Equal(Vector3.One, Banner.Title.Transform.LocalScale);
