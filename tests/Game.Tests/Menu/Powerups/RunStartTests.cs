@@ -77,7 +77,7 @@ public sealed class RunStartTests : MenuFixture
         StepSeconds(1.5);
 
         Assert.Equal(Scene.Flags, SceneLoader.CurrentScene);
-        Assert.Equal(RunStart.CHRONO_BOOST_SECONDS, SceneContainer.Resolve<RewardSettings>().CurrentExtraSeconds);
+        Assert.Equal(10, SceneContainer.Resolve<RewardSettings>().CurrentExtraSeconds);
         var selection = SceneContainer.Resolve<PowerupManager>();
         Assert.True(selection.IsSelected(PowerupType.ChronoBoost | PowerupType.StreakSlice));
         Assert.False(selection.IsSelected(PowerupType.Mentor));

@@ -131,6 +131,24 @@ public sealed class MediationAdServiceTests : IDisposable
     }
 
     [Fact]
+    public void An_interstitial_asked_for_while_none_is_ready_closes_at_once_and_loads_a_new_one_for_next_time()
+    {
+        _network.LoadError = "NoFill";
+        _service.Initialize();
+        Run();
+        Assert.False(_service.IsInterstitialAdReady);
+        _network.LoadError = null;
+
+        _service.PlayInterstitialAd(() => _outcomes.Add("closed"));
+        Run();
+
+        Assert.Equal(["closed"], _outcomes);
+        Assert.Equal(2, _network.Calls.Count(c => c == "LoadInterstitial(interstitial)"));
+        Assert.DoesNotContain("ShowInterstitial(interstitial)", _network.Calls);
+        Assert.True(_service.IsInterstitialAdReady);
+    }
+
+    [Fact]
     public void The_banner_is_not_ready_once_a_later_load_fails()
     {
         _service.Initialize();
