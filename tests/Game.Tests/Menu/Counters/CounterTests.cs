@@ -1,3 +1,5 @@
+using AtlasRun.Engine.Layout;
+using AtlasRun.Engine.Ui;
 using AtlasRun.Game.Backend;
 using AtlasRun.Game.Data;
 using AtlasRun.Game.Menu.Counters;
@@ -66,19 +68,7 @@ public sealed class CounterTests : MenuFixture
     [Fact]
     public void A_due_time_already_past_when_the_Menu_opens_refreshes_energy_at_once_and_none_is_asked_for_at_the_cap()
     {
-        Online.Title.Succeed(nameof(ITitleClient.GetUserInventory), new GetUserInventoryResult
-        {
-            Inventory = [],
-            VirtualCurrency = new Dictionary<string, int> { ["EN"] = 3 },
-            VirtualCurrencyRechargeTimes = new Dictionary<string, VirtualCurrencyRechargeTime> { ["EN"] = new() { SecondsToRecharge = 1800, RechargeMax = 4 } },
-        });
-        StartMenu(energy: 2, player: () =>
-        {
-            PersistentData.Economy.Energy.SecondsToRecharge = -5;
-            PersistentData.Economy.Energy.SetRechargeTime();
-        });
-        // A new Menu, whose countdown starts from zero.
-        Load(Game.Core.Scene.Menu);
+        OpenMenuPastTheDueTime();
         StepSeconds(0.5);
 
         Assert.Single(Online.Title.RequestsOf<GetUserInventoryRequest>(nameof(ITitleClient.GetUserInventory)));
@@ -92,5 +82,42 @@ public sealed class CounterTests : MenuFixture
         Load(Game.Core.Scene.Menu);
         StepSeconds(0.5);
         Assert.Single(Online.Title.RequestsOf<GetUserInventoryRequest>(nameof(ITitleClient.GetUserInventory)));
+    }
+
+    [Fact]
+    public void A_refreshed_energy_balance_pulses_the_icon_with_its_burst()
+    {
+        OpenMenuPastTheDueTime();
+        var burst = Energy.GetComponentsInChildren<ParticleEmitter>(includeInactive: true).Single();
+        Assert.False(burst.GameObject.ActiveSelf);
+
+        var grown = 0f;
+        for (var frame = 0; frame < 60 && !burst.GameObject.ActiveSelf; frame++)
+        {
+            Host.Step();
+            grown = Math.Max(grown, Energy.GetComponentsInChildren<RectTransform>(includeInactive: true).Max(r => r.LocalScale.X));
+        }
+
+        Assert.Equal("3", Energy.Amount.Content);
+        Assert.True(burst.GameObject.ActiveSelf, "the energy icon did not pulse after the refresh");
+        Assert.True(grown > 1.05f, "the energy icon did not grow");
+    }
+
+    // Two of four energy points, the next one due 5 s ago, and the backend's answer of 3; then a new Menu, whose
+    // countdown starts from zero.
+    private void OpenMenuPastTheDueTime()
+    {
+        Online.Title.Succeed(nameof(ITitleClient.GetUserInventory), new GetUserInventoryResult
+        {
+            Inventory = [],
+            VirtualCurrency = new Dictionary<string, int> { ["EN"] = 3 },
+            VirtualCurrencyRechargeTimes = new Dictionary<string, VirtualCurrencyRechargeTime> { ["EN"] = new() { SecondsToRecharge = 1800, RechargeMax = 4 } },
+        });
+        StartMenu(energy: 2, player: () =>
+        {
+            PersistentData.Economy.Energy.SecondsToRecharge = -5;
+            PersistentData.Economy.Energy.SetRechargeTime();
+        });
+        Load(Game.Core.Scene.Menu);
     }
 }
