@@ -21,7 +21,7 @@ using StageTimer = AtlasRun.Game.Stage.Clock.Timer;
 namespace AtlasRun.Game.Stage.Installers;
 
 /// <summary>
-/// What every stage scene shares: its settings, its HUD objects and popups, the in-stage leaderboard, the answer
+/// What every stage scene shares: its row of the stage table, its settings, its HUD objects and popups, the in-stage leaderboard, the answer
 /// clock, the score system, the stage animations, the answer-mark and leaderboard-row factories and the stage signals. The mode's own installer adds the answer signals,
 /// the stage manager and the UI manager.
 /// </summary>
@@ -29,6 +29,8 @@ public sealed class StageInstaller : SceneInstaller<StageSceneObjects>
 {
     protected override void Install(StageSceneObjects objects)
     {
+        // Stage code reads its stage from here, never from the scene the loader is in.
+        Container.Bind<StageDescription>().FromInstance(objects.Stage);
         BindAssets(objects.Settings);
         BindHud(objects.Hud);
         BindClasses();

@@ -1,7 +1,6 @@
 using AtlasRun.Container;
 using AtlasRun.Container.Signals;
 using AtlasRun.Game.Core.Audio;
-using AtlasRun.Game.Core.SceneLoading;
 using AtlasRun.Game.Data;
 using AtlasRun.Game.Services.Ads;
 using AtlasRun.Game.Stage.Scoring;
@@ -94,7 +93,7 @@ public class CommonManager : IManager, IInitializable, IDisposable
         _isSubscribed = true;
 
         AlreadySpawned = new List<string>();
-        PersistentData.Gameplay.ResetStageScore(SceneLoader.CurrentScene);
+        PersistentData.Gameplay.ResetStageScore(ScoreSystem.Stage.Scene);
         UIManager.SetInitialScore(ScoreSystem.TotalScore);
         UIManager.StartCountdown();
         _adManager.ShowBanner();

@@ -6,6 +6,7 @@ using AtlasRun.Engine.Ui;
 using AtlasRun.Game.Core;
 using AtlasRun.Game.Core.Audio;
 using AtlasRun.Game.Scenes;
+using AtlasRun.Game.Stage;
 using AtlasRun.Game.Stage.Installers;
 using AtlasRun.Game.Stage.Layout;
 using AtlasRun.Game.Stage.Settings;
@@ -48,7 +49,7 @@ internal sealed class TestStageScene
         WrongButton = AddButton(buttons.Transform, "WrongButton", 0.75f, () => Container.Answer(false));
         Probe = new GameObject("Probe", Hud.QuestionArea).AddComponent<FirstFrameProbe>();
 
-        shared.AddInstaller<StageInstaller>().SetReferences(new StageSceneObjects(settings, Hud));
+        shared.AddInstaller<StageInstaller>().SetReferences(new StageSceneObjects(StageTable.Of(Scene.Flags), settings, Hud));
         shared.AddInstaller<TestModeInstaller>().SetReferences(new TestModeObjects(timer, Container, Log));
     }
 

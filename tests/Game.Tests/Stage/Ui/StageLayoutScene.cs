@@ -17,6 +17,7 @@ using AtlasRun.Game.Tests.Backend;
 using AtlasRun.Game.Tests.Services;
 using AtlasRun.Game.Data;
 using AtlasRun.Game.Scenes;
+using AtlasRun.Game.Stage;
 using AtlasRun.Game.Stage.Installers;
 using AtlasRun.Game.Stage.Layout;
 using AtlasRun.Game.Stage.Managers;
@@ -86,6 +87,7 @@ internal sealed class StageLayoutScene : IDisposable
         shared.AddBackendInstaller();
         var installer = shared.AddInstaller<StageInstaller>();
         installer.SetReferences(new StageSceneObjects(
+            StageTable.Of(Scene.Flags),
             new StageSettingsAssets(settings.LoadScoreSystemSettings(), settings.LoadRewardSettings(), settings.LoadStageAnimationSettings()),
             Hud));
     }
