@@ -3,6 +3,7 @@ using AtlasRun.Engine.Assets;
 using AtlasRun.Engine.Layout;
 using AtlasRun.Engine.Mathematics;
 using AtlasRun.Engine.Ui;
+using AtlasRun.Game.Menu;
 using AtlasRun.Game.Menu.Powerups;
 using AtlasRun.Game.Menu.Profile;
 using AtlasRun.Game.Menu.Settings;
@@ -34,7 +35,8 @@ internal static class MenuPopupsLayout
         optOut,
         disconnect,
         LogInOffer(kit, shared),
-        Profile(kit, shared));
+        Profile(kit, shared),
+        RankingPopupLayout.Build(kit, shared, assets));
 
     private static PowerupsPopup Powerups(MenuLayoutKit kit, SceneLayout shared)
     {
