@@ -14,6 +14,7 @@ using AtlasRun.Game.Scenes;
 using AtlasRun.Game.Services.Analytics;
 using AtlasRun.Platform.Analytics;
 using AtlasRun.Game.Tests.Backend;
+using AtlasRun.Game.Tests.Stage.Ui;
 
 namespace AtlasRun.Game.Tests.Core.Popups;
 
@@ -42,8 +43,9 @@ public abstract class PopupSceneFixture : IDisposable
         ProjectContext.Install(Host.Context, new SignalsInstaller(), new PersistentManagersInstaller(), new ScriptedOnline(Host.Context).Installer, new AdFacadeInstaller(new RecordingAdService()), new ShopServicesInstaller(Host.Context));
         Host.Context.Scenes.Register(nameof(Scene.Menu), scene =>
         {
-            _layout = CommonSceneLayout.Build(scene, Scene.Menu);
+            _layout = CommonSceneLayout.BuildWithOwnSounds(scene, Scene.Menu);
             var shared = _layout.Shared;
+            shared.SceneContext.Installers.Add(new DelegateInstaller(c => c.Bind<AudioSources>().FromInstance(shared.AudioSources)));
             if (!bindEventSystem)
             {
                 _layout.CommonInstaller.SetReferences(new CommonSceneObjects(null, shared.LoadingBar, _layout.ShopPopup, shared.GlobalMixer));

@@ -10,6 +10,7 @@ using AtlasRun.Game.Stage;
 using AtlasRun.Game.Stage.Installers;
 using AtlasRun.Game.Stage.Layout;
 using AtlasRun.Game.Stage.Settings;
+using AtlasRun.Game.Tests.Stage.Ui;
 using EngineScene = AtlasRun.Engine.Scenes.Scene;
 using FX = AtlasRun.Game.Core.GameConstants.Audio.FX;
 using Music = AtlasRun.Game.Core.GameConstants.Audio.Music;
@@ -30,7 +31,8 @@ internal sealed class TestStageScene
 
     private TestStageScene(EngineScene scene, StageSettingsAssets settings, TimerSettings timer)
     {
-        var shared = CommonSceneLayout.Build(scene, Scene.Flags).Shared;
+        var shared = CommonSceneLayout.BuildWithOwnSounds(scene, Scene.Flags).Shared;
+        shared.SceneContext.Installers.Add(new DelegateInstaller(c => c.Bind<AudioSources>().FromInstance(shared.AudioSources)));
         var stageAudio = AudioSourcesBuilder.Build(scene.CreateObject("StageAudio"), scene.Context.Assets, shared.GlobalMixer, StageSounds);
         foreach (var source in stageAudio.Sources)
         {
