@@ -6,7 +6,7 @@ namespace AtlasRun.Content.Tests;
 public sealed class ContentValidatorTests
 {
     [Fact]
-    public void SoundFixtureHasNoErrors()
+    public void Sound_fixture_has_no_errors()
     {
         var errors = new ContentValidator(new ContentFixture().Files(), ContentFixture.MinimumQuestions).Validate();
 
@@ -15,7 +15,7 @@ public sealed class ContentValidatorTests
 
     [Theory]
     [MemberData(nameof(BrokenContent.Names), MemberType = typeof(BrokenContent))]
-    public void BrokenFixtureIsReportedWithItsAssetAndKey(string name)
+    public void Broken_fixture_is_reported_with_its_asset_and_key(string name)
     {
         var broken = BrokenContent.Cases[name];
         var fixture = new ContentFixture();

@@ -13,7 +13,7 @@ public sealed class DistinctPicturesTests(ITestOutputHelper output)
     private static readonly string Assets = Path.Combine(RepositoryRoot.Find(), "assets");
 
     [Fact]
-    public void ShippedLandmarkPicturesOfOneTierAreNotNearIdentical()
+    public void Shipped_landmark_pictures_of_one_tier_are_not_near_identical()
     {
         var content = Load(new DirectoryContentFiles(Assets));
 
@@ -41,7 +41,7 @@ public sealed class DistinctPicturesTests(ITestOutputHelper output)
     [InlineData("eiffel-tower", "tokyo-tower", false)]
     [InlineData("niagara-falls", "iguazu-falls", false)]
     [InlineData("matterhorn", "mount-kilimanjaro", false)]
-    public void HashTellsCopiesOfAPictureFromOtherLandmarks(string picture, string other, bool nearIdentical)
+    public void Hash_tells_copies_of_a_picture_from_other_landmarks(string picture, string other, bool nearIdentical)
     {
         var original = Read(picture);
         var compared = other switch
@@ -57,7 +57,7 @@ public sealed class DistinctPicturesTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void OnePictureMayServeLandmarksOfDifferentTiers()
+    public void One_picture_may_serve_landmarks_of_different_tiers()
     {
         var fixture = new ContentFixture();
         var landmarks = fixture.Landmarks["tiers"]!.AsArray();

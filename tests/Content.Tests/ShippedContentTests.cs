@@ -9,7 +9,7 @@ public sealed class ShippedContentTests
     private const int MinimumQuestions = 60;
 
     [Fact]
-    public void ShippedContentKeepsEveryRule()
+    public void Shipped_content_keeps_every_rule()
     {
         var assets = Path.Combine(RepositoryRoot.Find(), "assets");
 
@@ -24,7 +24,7 @@ public sealed class ShippedContentTests
     [InlineData(0x1EE7, true)]
     [InlineData(0x0133, false)]
     [InlineData(0x2605, false)]
-    public void FontCmapIsReadAsTheFontDrawsIt(int codepoint, bool drawn)
+    public void Font_cmap_is_read_as_the_font_draws_it(int codepoint, bool drawn)
     {
         var font = File.ReadAllBytes(Path.Combine(RepositoryRoot.Find(), "assets", ContentPaths.Fonts[0]));
 

@@ -26,26 +26,29 @@ public static partial class PersistentData
         public static int FlagsSessionScore
         {
             get => StageScore(Scene.Flags);
-            set => _stageScores[Scene.Flags] = value;
+            set => SetStageScore(Scene.Flags, value);
         }
 
         public static int BordersSessionScore
         {
             get => StageScore(Scene.Borders);
-            set => _stageScores[Scene.Borders] = value;
+            set => SetStageScore(Scene.Borders, value);
         }
 
         public static int CitiesSessionScore
         {
             get => StageScore(Scene.Cities);
-            set => _stageScores[Scene.Cities] = value;
+            set => SetStageScore(Scene.Cities, value);
         }
 
         public static int LandmarksSessionScore
         {
             get => StageScore(Scene.Landmarks);
-            set => _stageScores[Scene.Landmarks] = value;
+            set => SetStageScore(Scene.Landmarks, value);
         }
+
+        /// <summary>Sets the score of <paramref name="stage"/> in the current run.</summary>
+        public static void SetStageScore(Scene stage, int score) => _stageScores[stage] = score;
 
         /// <summary>Adds to the score of the stage the scene names; has no effect for a scene that is not a stage.</summary>
         public static void IncreaseStageScore(int increment, Scene currentScene)

@@ -6,6 +6,7 @@ using AtlasRun.Game.Core.Audio;
 using AtlasRun.Game.Core.Installers;
 using AtlasRun.Game.Menu.Shop;
 using AtlasRun.Game.Scenes;
+using AtlasRun.Game.Stage;
 using AtlasRun.Game.Stage.Installers;
 using AtlasRun.Game.Stage.Layout;
 using AtlasRun.Game.Stage.Settings.Loading;
@@ -79,7 +80,7 @@ internal sealed class StageSceneLayout
         Shared.AddInstaller<CommonInstaller>().SetReferences(new CommonSceneObjects(Shared.EventSystem, Shared.LoadingBar, shop, Shared.GlobalMixer));
         Shared.AddBackendInstaller();
         Shared.AddInstaller<StageInstaller>().SetReferences(
-            new StageSceneObjects(new StageSettingsAssets(Settings.ScoreSystem, Settings.Reward, Settings.StageAnimation), Hud));
+            new StageSceneObjects(StageTable.Of(Stage), new StageSettingsAssets(Settings.ScoreSystem, Settings.Reward, Settings.StageAnimation), Hud));
         Shared.AddInstaller<TInstaller>().SetReferences(objects);
     }
 }

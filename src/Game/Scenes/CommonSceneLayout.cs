@@ -8,15 +8,10 @@ namespace AtlasRun.Game.Scenes;
 /// <summary>The shared layout of the menu, the stages and the results: the common bindings and the shop popup.</summary>
 internal sealed class CommonSceneLayout
 {
-    private CommonSceneLayout(SceneLayout shared, bool bindsOwnSounds)
+    private CommonSceneLayout(SceneLayout shared)
     {
         Shared = shared;
         ShopPopup = ShopPopupLayout.Build(shared);
-        if (!bindsOwnSounds)
-        {
-            shared.AddInstaller<SceneSoundsInstaller>().SetReferences(shared.AudioSources);
-        }
-
         CommonInstaller = shared.AddInstaller<CommonInstaller>();
         CommonInstaller.SetReferences(new CommonSceneObjects(shared.EventSystem, shared.LoadingBar, ShopPopup, shared.GlobalMixer));
         shared.AddBackendInstaller();
@@ -28,9 +23,6 @@ internal sealed class CommonSceneLayout
 
     public CommonInstaller CommonInstaller { get; }
 
-    /// <summary>Lays out the shared parts of <paramref name="which"/>'s scene with the common bindings.</summary>
-    public static CommonSceneLayout Build(EngineScene scene, Scene which) => new(SceneLayout.Build(scene, which), bindsOwnSounds: false);
-
-    /// <summary>As <see cref="Build(EngineScene, Scene)"/>, for a scene whose own installer binds its sound sources.</summary>
-    public static CommonSceneLayout BuildWithOwnSounds(EngineScene scene, Scene which) => new(SceneLayout.Build(scene, which), bindsOwnSounds: true);
+    /// <summary>Lays out the shared parts of <paramref name="which"/>'s scene with the common bindings; the scene's own installer binds its sound sources.</summary>
+    public static CommonSceneLayout BuildWithOwnSounds(EngineScene scene, Scene which) => new(SceneLayout.Build(scene, which));
 }

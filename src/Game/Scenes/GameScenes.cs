@@ -1,6 +1,9 @@
 using AtlasRun.Engine;
 using AtlasRun.Game.Core;
-using AtlasRun.Game.Stage;
+using AtlasRun.Game.Modes.Borders.Layout;
+using AtlasRun.Game.Modes.Cities.Layout;
+using AtlasRun.Game.Modes.Flags.Layout;
+using AtlasRun.Game.Modes.Landmarks.Layout;
 using EngineScene = AtlasRun.Engine.Scenes.Scene;
 
 namespace AtlasRun.Game.Scenes;
@@ -8,11 +11,15 @@ namespace AtlasRun.Game.Scenes;
 /// <summary>The game's seven scenes, registered on the engine under the names the scene loader loads them by.</summary>
 public static class GameScenes
 {
-    private static readonly IReadOnlyDictionary<Scene, Action<EngineScene>> Builders = new Dictionary<Scene, Action<EngineScene>>(
-        StageTable.All.Select(stage => KeyValuePair.Create(stage.Scene, stage.BuildLayout)))
+    /// <summary>The layout that builds each scene, a stage's among them.</summary>
+    public static IReadOnlyDictionary<Scene, Action<EngineScene>> Builders { get; } = new Dictionary<Scene, Action<EngineScene>>
     {
         [Scene.Intro] = IntroScene.Build,
         [Scene.Menu] = MenuScene.Build,
+        [Scene.Flags] = FlagsSceneLayout.Build,
+        [Scene.Borders] = BordersSceneLayout.Build,
+        [Scene.Cities] = CitiesSceneLayout.Build,
+        [Scene.Landmarks] = LandmarksSceneLayout.Build,
         [Scene.Summary] = scene => SummarySceneLayout.Build(scene),
     };
 

@@ -3,6 +3,7 @@ using AtlasRun.Engine.Assets;
 using AtlasRun.Engine.Layout;
 using AtlasRun.Engine.Mathematics;
 using AtlasRun.Engine.Ui;
+using AtlasRun.Game.Menu;
 using AtlasRun.Game.Menu.Powerups;
 using AtlasRun.Game.Menu.Profile;
 using AtlasRun.Game.Menu.Settings;
@@ -34,7 +35,8 @@ internal static class MenuPopupsLayout
         optOut,
         disconnect,
         LogInOffer(kit, shared),
-        Profile(kit, shared));
+        Profile(kit, shared),
+        RankingPopupLayout.Build(kit, shared, assets));
 
     private static PowerupsPopup Powerups(MenuLayoutKit kit, SceneLayout shared)
     {
@@ -156,17 +158,18 @@ internal static class MenuPopupsLayout
         var name = kit.Label(Place("PlayerName", panel, Top, new Vector2(0f, -100f), new Vector2(720f, 90f)), string.Empty, 60f, Ink);
         var titleImage = kit.Picture(Place("TitleImage", panel, Top, new Vector2(0f, -270f), new Vector2(180f, 180f)), "title_backpack", Color.White);
         var titleName = kit.Label(Place("TitleName", panel, Top, new Vector2(0f, -400f), new Vector2(720f, 70f)), string.Empty, 50f, Social);
-        string[] stages = ["Flags", "Borders", "Cities", "Landmarks", "Total"];
-        var scores = new Text[stages.Length];
-        for (var i = 0; i < stages.Length; i++)
+        // Each stage's best, then the total's on the player's colour.
+        ScoreColumn[] columns = [.. StageTable.All.Select(stage => stage.Column), StageTable.Total];
+        var scores = new Text[columns.Length];
+        for (var i = 0; i < columns.Length; i++)
         {
-            var row = Place(stages[i] + "Row", panel, Top, new Vector2(0f, -510f - (i * 110f)), new Vector2(760f, 95f));
-            Panel(row, i == stages.Length - 1 ? MainPlayer : Row, 30f);
-            kit.Label(Place("Label", row.Transform, Left, new Vector2(40f, 0f), new Vector2(360f, 80f), new Vector2(0f, 0.5f)), stages[i], 44f, Ink, Alignment.MiddleLeft);
+            var row = Place(columns[i].Label + "Row", panel, Top, new Vector2(0f, -510f - (i * 110f)), new Vector2(760f, 95f));
+            Panel(row, i == columns.Length - 1 ? MainPlayer : Row, 30f);
+            kit.Label(Place("Label", row.Transform, Left, new Vector2(40f, 0f), new Vector2(360f, 80f), new Vector2(0f, 0.5f)), columns[i].Label, 44f, Ink, Alignment.MiddleLeft);
             scores[i] = kit.Label(Place("Score", row.Transform, Right, new Vector2(-40f, 0f), new Vector2(360f, 80f), new Vector2(1f, 0.5f)), "0", 44f, Ink, Alignment.MiddleRight);
         }
 
-        popup.SetReferences(name, scores[0], scores[1], scores[2], scores[3], scores[4], titleImage, titleName);
+        popup.SetReferences(name, scores[..^1], scores[^1], titleImage, titleName);
         return popup;
     }
 }

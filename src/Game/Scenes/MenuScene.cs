@@ -44,20 +44,13 @@ internal static class MenuScene
 
         var widgets = MenuWidgetsLayout.Build(kit, screen.Transform);
         var popups = MenuPopupsLayout.Build(kit, shared, context.Assets, typeof(MenuScene).Assembly.GetName().Version?.ToString(3) ?? "1.0.0");
-        var ranking = RankingPopupLayout.Build(kit, shared, context.Assets);
         var tutorials = TutorialsLayout.Build(kit, shared, context.Assets);
         widgets.Profile.SetReferences(widgets.ProfileParts.Name, widgets.ProfileParts.Score, widgets.ProfileParts.Picture, context.Assets.GetSprite("avatar_default"), widgets.ProfileParts.Icon, Ornaments(context.Assets));
         widgets.ProfileParts.Button.OnClick.AddListener(widgets.Profile.OpenPlayerProfilePopup);
 
         shared.AddInstaller<MenuInstaller>().SetReferences(new MenuSceneObjects(
-            popups.DisconnectWarningPopup,
-            popups.OptOutPopup,
+            popups,
             widgets.Energy,
-            ranking,
-            popups.SettingsPopup,
-            popups.LogInOfferPopup,
-            popups.PlayerProfilePopup,
-            popups.PowerupsPopup,
             TitleContainerLoader.Load(context.Assets),
             tutorials,
             sceneMixer,

@@ -6,6 +6,7 @@ using AtlasRun.Engine.Objects;
 using AtlasRun.Engine.Ui;
 using AtlasRun.Game.Menu;
 using AtlasRun.Game.Menu.Ranking;
+using AtlasRun.Game.Stage;
 using static AtlasRun.Game.Scenes.MenuLayoutKit;
 
 namespace AtlasRun.Game.Scenes;
@@ -26,15 +27,6 @@ internal static class RankingPopupLayout
 
     // The lists' middle, from the panel's upper left corner: right of the score-type filters, below the periods.
     private static readonly Vector2 ListCentre = new(195f + (770f / 2f), -300f - (1190f / 2f));
-
-    private static readonly (LeaderboardScoreType Type, string Label)[] ScoreTypes =
-    [
-        (LeaderboardScoreType.Total, "Total"),
-        (LeaderboardScoreType.Flags, "Flags"),
-        (LeaderboardScoreType.Borders, "Borders"),
-        (LeaderboardScoreType.Cities, "Cities"),
-        (LeaderboardScoreType.Landmarks, "Landmarks"),
-    ];
 
     private static readonly (LeaderboardPeriod Period, string Label)[] Periods =
     [
@@ -57,9 +49,9 @@ internal static class RankingPopupLayout
 
         var scoreGroup = Place("ScoreTypes", panel, TopLeft, Vector2.Zero, Vector2.Zero).AddComponent<ToggleGroup>();
         var scoreToggles = new List<LeaderboardToggleScoreType>();
-        for (var i = 0; i < ScoreTypes.Length; i++)
+        for (var i = 0; i < StageTable.Columns.Count; i++)
         {
-            var (type, label) = ScoreTypes[i];
+            var (type, label) = (StageTable.Columns[i].ScoreType, StageTable.Columns[i].Label);
             var toggle = Filter<LeaderboardToggleScoreType>(kit, panel, scoreGroup, label + "Filter", label, TopLeft, new Vector2(95f, -330f - (i * 150f)), new Vector2(176f, 130f), FILTER_SLIDE, i == 0, 33f);
             toggle.SetType(type);
             scoreToggles.Add(toggle);

@@ -12,6 +12,7 @@ using AtlasRun.Game.Results.Ranking;
 using AtlasRun.Game.Results.Reward;
 using AtlasRun.Game.Results.Summary;
 using AtlasRun.Game.Results.Titles;
+using AtlasRun.Game.Stage;
 using AtlasRun.Game.Stage.Layout;
 using static AtlasRun.Game.Stage.Layout.StageLayoutKit;
 using EngineScene = AtlasRun.Engine.Scenes.Scene;
@@ -108,11 +109,11 @@ internal sealed class SummarySceneLayout
         var scores = card.AddComponent<SummaryScores>();
         Line(card.Transform, "Total", new Vector2(0f, -60f), "TOTAL", 36f, Muted);
         var totalValue = Line(card.Transform, "TotalScore", new Vector2(0f, -130f), "0", 92f, CardText);
-        var stages = new[] { "Flags", "Borders", "Cities", "Landmarks" }
-            .Select((stage, i) => StageScore(card.Transform, stage, i))
+        var stages = StageTable.All
+            .Select((stage, i) => StageScore(card.Transform, stage.Column.Label, i))
             .ToArray();
         scores.SetReferences(
-            new SummaryScoreTexts(totalValue, stages[0], stages[1], stages[2], stages[3]),
+            new SummaryScoreTexts(totalValue, stages),
             _kit.Burst("Particles", card.Transform, Top, new Vector2(0f, -130f), Accent, count: 30));
         var component = panel.AddComponent<T>();
         component.SetReferences(scores);
@@ -121,9 +122,10 @@ internal sealed class SummarySceneLayout
 
     private Text StageScore(RectTransform card, string stage, int column)
     {
-        var x = (column - 1.5f) * (WIDTH / 4f);
-        Line(card, stage + "Label", new Vector2(x, -232f), stage, 34f, Muted, WIDTH / 4f);
-        return Line(card, stage + "Score", new Vector2(x, -285f), "0", 48f, CardText, WIDTH / 4f);
+        var width = WIDTH / StageTable.All.Count;
+        var x = (column - ((StageTable.All.Count - 1) / 2f)) * width;
+        Line(card, stage + "Label", new Vector2(x, -232f), stage, 34f, Muted, width);
+        return Line(card, stage + "Score", new Vector2(x, -285f), "0", 48f, CardText, width);
     }
 
     private Text Line(RectTransform parent, string name, Vector2 position, string content, float size, Color color, float width = WIDTH) =>

@@ -12,7 +12,7 @@ public sealed class SecondSourceTests(ITestOutputHelper output)
     private static readonly Lazy<SecondSourceReference> Reference = new(SecondSourceReference.Load);
 
     [Fact]
-    public void EveryMarkerLiesWithinItsLimitOfTheSecondSourcesPoint()
+    public void Every_marker_lies_within_its_limit_of_the_second_sources_point()
     {
         var (distances, errors) = PositionCheck.Run(new DirectoryContentFiles(Assets), Reference.Value.Places);
 
@@ -31,7 +31,7 @@ public sealed class SecondSourceTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void EveryOutlineShowsTheAreaAndBoxOfTheSecondSourcesCountry()
+    public void Every_outline_shows_the_area_and_box_of_the_second_sources_country()
     {
         var errors = new List<string>();
         var borders = ShippedBorders();
@@ -56,7 +56,7 @@ public sealed class SecondSourceTests(ITestOutputHelper output)
     [Theory]
     [InlineData(0.30, true)]
     [InlineData(0.10, false)]
-    public void AMarkerMovedFarFromItsPlaceIsReported(double degreesNorth, bool reported)
+    public void A_marker_moved_far_from_its_place_is_reported(double degreesNorth, bool reported)
     {
         var place = Reference.Value.Places.First(p => p.Kind == "city" && p.Region == "europe");
         var moved = Reference.Value.Places.Select(p => p == place ? p with { Lat = p.Lat + degreesNorth } : p).ToList();
@@ -67,7 +67,7 @@ public sealed class SecondSourceTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void AnOutlineThatDropsAMainLandmassIsReported()
+    public void An_outline_that_drops_a_main_landmass_is_reported()
     {
         // Malaysia drawn as its Borneo half only: the peninsula lies outside the picture.
         var malaysia = Reference.Value.Outlines.Single(o => o.Second.A3 == "MYS");
@@ -80,7 +80,7 @@ public sealed class SecondSourceTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void ProjectionInvertsWhatItProjects()
+    public void Projection_inverts_what_it_projects()
     {
         var projection = new AzimuthalEqualArea(155, -19, 900, 500, 400);
 

@@ -11,7 +11,7 @@ using AtlasRun.Platform.Title.Model;
 namespace AtlasRun.Game.Tests.Menu;
 
 /// <summary>The game started in the Menu over the scripted services, with a player whose state each test sets.</summary>
-public abstract class MenuFixture : GameFixture, IDisposable
+public abstract class MenuFixture : GameFixture
 {
     protected MenuFixture() => AnalyticsManager.Service = Analytics;
 
@@ -64,16 +64,4 @@ public abstract class MenuFixture : GameFixture, IDisposable
 
     protected IReadOnlyList<string> Spent =>
         Online.Title.RequestsOf<SubtractUserVirtualCurrencyRequest>(nameof(ITitleClient.SubtractUserVirtualCurrency)).Select(r => r.VirtualCurrency!).ToList();
-
-    void IDisposable.Dispose()
-    {
-        CleanUp();
-        AnalyticsManager.Service = null;
-        Dispose();
-    }
-
-    /// <summary>What a test class made beyond the fixture, released before the game's statics are put back.</summary>
-    protected virtual void CleanUp()
-    {
-    }
 }

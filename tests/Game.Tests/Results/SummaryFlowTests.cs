@@ -32,7 +32,7 @@ public sealed class SummaryFlowTests : GameFixture
 
         var manager = SceneContainer.Resolve<SummaryManager>();
         var scores = SceneContainer.Resolve<SummaryLeaderboard>().Scores.Texts;
-        Assert.Equal(["13,450", "4,200", "3,650", "2,900", "2,700"], new[] { scores.Total, scores.Flags, scores.Borders, scores.Cities, scores.Landmarks }.Select(t => t.Content));
+        Assert.Equal(["13,450", "4,200", "3,650", "2,900", "2,700"], new[] { scores.Total }.Concat(scores.Stages).Select(t => t.Content));
         Assert.False(manager.IsOnlyScore);
 
         // Leo is overtaken, Maya not; Sofia holds the player's old best and is passed too. The friend with 0 is not shown.

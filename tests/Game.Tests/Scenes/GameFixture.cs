@@ -11,10 +11,10 @@ using AtlasRun.Game.Tests.Services;
 namespace AtlasRun.Game.Tests.Scenes;
 
 /// <summary>
-/// The game started on a headless host, and the statics it sets put back afterwards. Derived classes join
-/// the static-state collection themselves: xunit does not inherit it.
+/// The game started on the test host over scripted services. Derived classes join the static-state collection
+/// themselves: xunit does not inherit it.
 /// </summary>
-public abstract class GameFixture : IDisposable
+public abstract class GameFixture : TestHost
 {
     protected GameFixture()
     {
@@ -22,26 +22,11 @@ public abstract class GameFixture : IDisposable
         Monetisation = new ScriptedMonetisation(Online.Queue);
     }
 
-    protected HeadlessHost Host { get; } = new();
-
     /// <summary>The scripted outside services the game was started with.</summary>
     protected ScriptedOnline Online { get; }
 
     /// <summary>The scripted ad network, store and cloud services the game was started with.</summary>
     protected ScriptedMonetisation Monetisation { get; }
-
-    /// <summary>The container of the scene now loaded.</summary>
-    protected DiContainer SceneContainer =>
-        Host.Context.Scenes.ActiveScene!.Find<SceneContext>(includeInactive: true)!.Container
-        ?? throw new InvalidOperationException("the active scene is not composed");
-
-    public void Dispose()
-    {
-        SceneLoader.ResetForTests();
-        PersistentData.ResetForTests();
-        ExceptionHandler.Reset();
-        GC.SuppressFinalize(this);
-    }
 
     /// <summary>Starts the game at <paramref name="scene"/> and runs its first frame.</summary>
     protected void Start(Scene scene)

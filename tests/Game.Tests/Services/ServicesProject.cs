@@ -24,14 +24,12 @@ namespace AtlasRun.Game.Tests.Services;
 /// an empty Menu scene, with fresh player data, a captured log and a scripted analytics service; the statics
 /// go back afterwards.
 /// </summary>
-public sealed class ServicesProject : IDisposable
+public sealed class ServicesProject : TestHost
 {
     private readonly MemoryLogSink _log = new();
 
     public ServicesProject(ScriptedOnline? online = null, ScriptedMonetisation? monetisation = null)
     {
-        PersistentData.ResetForTests();
-        SceneLoader.ResetForTests();
         ExceptionHandler.Log = new Log(_log);
         AnalyticsManager.Service = Analytics;
         Online = online ?? new ScriptedOnline(Host.Context);
@@ -48,8 +46,6 @@ public sealed class ServicesProject : IDisposable
         Host.Context.Start(nameof(Scene.Menu));
         Bus.Subscribe<IAPCompleteSignal>(s => Completed.Add(Describe(s)));
     }
-
-    public HeadlessHost Host { get; } = new();
 
     public ScriptedOnline Online { get; }
 
@@ -106,13 +102,5 @@ public sealed class ServicesProject : IDisposable
         {
             Host.Step();
         }
-    }
-
-    public void Dispose()
-    {
-        AnalyticsManager.Service = null;
-        SceneLoader.ResetForTests();
-        ExceptionHandler.Reset();
-        PersistentData.ResetForTests();
     }
 }

@@ -5,7 +5,7 @@ namespace AtlasRun.Platform.Tests.Foundation;
 public sealed class FaultPlanTests
 {
     [Fact]
-    public void ExactRulesWinOverServiceAndCatchAllAndCountedFailuresRunOut()
+    public void Exact_rules_win_over_service_and_catch_all_and_counted_failures_run_out()
     {
         var plan = FaultPlanFile.Parse("""
             {
@@ -30,14 +30,14 @@ public sealed class FaultPlanTests
     [InlineData("{\"a.b\": {\"error\": \"\"}}", "faults.json: a.b.error: must be a non-empty error code")]
     [InlineData("{\"a.b\": {\"times\": 0}}", "faults.json: a.b.times: must be a whole number of at least 1")]
     [InlineData("{\"a.b\": {\"eror\": \"X\"}}", "faults.json: a.b.eror: unknown field (known: latencySeconds, error, times)")]
-    public void ABrokenPlanIsRefusedNamingTheField(string json, string message)
+    public void A_broken_plan_is_refused_naming_the_field(string json, string message)
     {
         var error = Assert.Throws<FaultPlanException>(() => FaultPlanFile.Parse(json, "faults.json"));
         Assert.Equal(message, error.Message);
     }
 
     [Fact]
-    public void NoFileMeansNoFaults()
+    public void No_file_means_no_faults()
     {
         var plan = FaultPlanFile.Load(Path.Combine(Path.GetTempPath(), $"missing-{Guid.NewGuid():N}.json"));
         Assert.False(plan.Next("title.Anything").Fails);

@@ -6,7 +6,7 @@ namespace AtlasRun.Platform.Tests.Foundation;
 public sealed class MainThreadQueueTests
 {
     [Fact]
-    public void AnswersRunOnALaterFrameInTheOrderTheyFallDue()
+    public void Answers_run_on_a_later_frame_in_the_order_they_fall_due()
     {
         var queue = new MainThreadQueue();
         var time = new GameTime();
@@ -25,7 +25,7 @@ public sealed class MainThreadQueueTests
     }
 
     [Fact]
-    public void AnAnswerPostedWhileDrainingWaitsForTheNextFrame()
+    public void An_answer_posted_while_draining_waits_for_the_next_frame()
     {
         var queue = new MainThreadQueue();
         var time = new GameTime();
@@ -43,7 +43,7 @@ public sealed class MainThreadQueueTests
     }
 
     [Fact]
-    public void AnAnswerPostedEarlierInAFrameThanTheDrainWaitsForTheNextFrame()
+    public void An_answer_posted_earlier_in_a_frame_than_the_drain_waits_for_the_next_frame()
     {
         var time = new GameTime();
         var queue = new MainThreadQueue(time);
@@ -58,7 +58,7 @@ public sealed class MainThreadQueueTests
     }
 
     [Fact]
-    public void AThrowingAnswerDoesNotCostTheOthers()
+    public void A_throwing_answer_does_not_cost_the_others()
     {
         var queue = new MainThreadQueue();
         var time = new GameTime();
@@ -73,7 +73,7 @@ public sealed class MainThreadQueueTests
     }
 
     [Fact]
-    public void PostsFromOtherThreadsAreEachRunOnceOnTheDrainingThread()
+    public void Posts_from_other_threads_are_each_run_once_on_the_draining_thread()
     {
         var time = new GameTime();
         var queue = new MainThreadQueue(time);

@@ -6,7 +6,7 @@ namespace AtlasRun.Platform.Tests.Foundation;
 public sealed class ServerThreadTests
 {
     [Fact]
-    public void RequestsRunInTurnOffTheCallingThreadAndDisposingFinishesTheOnesWaiting()
+    public void Requests_run_in_turn_off_the_calling_thread_and_disposing_finishes_the_ones_waiting()
     {
         var caller = Environment.CurrentManagedThreadId;
         var done = new List<int>();
@@ -35,7 +35,7 @@ public sealed class ServerThreadTests
     }
 
     [Fact]
-    public void ARequestThatThrowsFailsOnTheMainThreadAndTheNextOnesStillRun()
+    public void A_request_that_throws_fails_on_the_main_thread_and_the_next_ones_still_run()
     {
         var time = new GameTime();
         var queue = new MainThreadQueue(time);

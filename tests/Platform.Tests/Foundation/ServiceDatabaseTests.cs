@@ -9,7 +9,7 @@ public sealed class ServiceDatabaseTests : IDisposable
     private string DatabasePath => Path.Combine(_folder, ServiceDatabase.FILE_NAME);
 
     [Fact]
-    public void EachComponentMigratesItsOwnStepsOnceAndTheFileIsOwnerOnly()
+    public void Each_component_migrates_its_own_steps_once_and_the_file_is_owner_only()
     {
         Migration[] steps = [new(1, "CREATE TABLE a (x INTEGER);"), new(2, "ALTER TABLE a ADD COLUMN y TEXT;")];
         using (var database = ServiceDatabase.Open(DatabasePath))
@@ -33,7 +33,7 @@ public sealed class ServiceDatabaseTests : IDisposable
     }
 
     [Fact]
-    public void AFileFromANewerProgramAndMisnumberedStepsAreRefused()
+    public void A_file_from_a_newer_program_and_misnumbered_steps_are_refused()
     {
         using var database = ServiceDatabase.Open(DatabasePath);
         database.Migrate("alpha", [new(1, "CREATE TABLE a (x INTEGER);"), new(2, "CREATE TABLE c (x INTEGER);")]);
@@ -45,7 +45,7 @@ public sealed class ServiceDatabaseTests : IDisposable
     }
 
     [Fact]
-    public void AFailedStepLeavesNoHalfAppliedVersion()
+    public void A_failed_step_leaves_no_half_applied_version()
     {
         using var database = ServiceDatabase.Open(DatabasePath);
         Assert.ThrowsAny<Exception>(() => database.Migrate("alpha", [new(1, "CREATE TABLE a (x INTEGER); INSERT INTO nowhere VALUES (1);")]));
@@ -53,7 +53,7 @@ public sealed class ServiceDatabaseTests : IDisposable
     }
 
     [Fact]
-    public void ANonDatabaseFileIsRefusedWithItsPath()
+    public void A_non_database_file_is_refused_with_its_path()
     {
         File.WriteAllText(DatabasePath, new string('x', 4096));
         var error = Assert.Throws<SchemaException>(() => ServiceDatabase.Open(DatabasePath));

@@ -8,7 +8,7 @@ public sealed class SignedTokenTests : IDisposable
     private readonly string _folder = Directory.CreateTempSubdirectory("atlasrun-key-").FullName;
 
     [Fact]
-    public void AReceiptOpensUnderThePublicKeyOnlyAsSigned()
+    public void A_receipt_opens_under_the_public_key_only_as_signed()
     {
         var path = Path.Combine(_folder, "store.key");
         using var key = SigningKeyFile.LoadOrCreate(path);
@@ -29,7 +29,7 @@ public sealed class SignedTokenTests : IDisposable
     }
 
     [Fact]
-    public void TheKeyFileIsKeptOwnerOnlyAndADamagedOneIsNeverReplaced()
+    public void The_key_file_is_kept_owner_only_and_a_damaged_one_is_never_replaced()
     {
         var path = Path.Combine(_folder, "ads.key");
         byte[] first;

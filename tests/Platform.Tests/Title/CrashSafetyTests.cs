@@ -14,7 +14,7 @@ public sealed class CrashSafetyTests : IDisposable
     private string DatabasePath => Path.Combine(_folder, ServiceDatabase.FILE_NAME);
 
     [Fact]
-    public void TheDatabaseSurvivesItsWriterBeingKilledMidWriteAndNoPurchaseIsHalfDone()
+    public void The_database_survives_its_writer_being_killed_mid_write_and_no_purchase_is_half_done()
     {
         var random = new Random(11);
         int crates = 0, bestPrinted = 0;
@@ -61,7 +61,7 @@ public sealed class CrashSafetyTests : IDisposable
     }
 
     [Fact]
-    public void ASecondProcessOnTheSameDatabaseWorksSafelyBesideTheFirst()
+    public void A_second_process_on_the_same_database_works_safely_beside_the_first()
     {
         const int EACH = 150;
         using var database = ServiceDatabase.Open(DatabasePath);

@@ -13,7 +13,7 @@ public sealed class CurrencyTests : IDisposable
     public CurrencyTests() => _ticket = _title.NewPlayer().Ticket;
 
     [Fact]
-    public void AddAndSubtractAnswerTheNewBalance()
+    public void Add_and_subtract_answer_the_new_balance()
     {
         var added = Ok(_title.Server.AddUserVirtualCurrency(_ticket, new AddUserVirtualCurrencyRequest { VirtualCurrency = "GC", Amount = 50 }));
         Assert.Equal((150, 50, "GC"), (added.Balance, added.BalanceChange, added.VirtualCurrency));
@@ -27,7 +27,7 @@ public sealed class CurrencyTests : IDisposable
     [InlineData("GC", 101, TitleErrorCode.InsufficientFunds)]
     [InlineData("gc", 1, TitleErrorCode.InvalidVirtualCurrency)]
     [InlineData(null, 1, TitleErrorCode.InvalidVirtualCurrency)]
-    public void ASubtractionNeverGoesBelowZeroAndAmountsMustBePositive(string? code, int amount, TitleErrorCode error)
+    public void A_subtraction_never_goes_below_zero_and_amounts_must_be_positive(string? code, int amount, TitleErrorCode error)
     {
         Refused(_title.Server.SubtractUserVirtualCurrency(_ticket, new SubtractUserVirtualCurrencyRequest { VirtualCurrency = code, Amount = amount }), error);
         if (amount <= 0)
@@ -39,7 +39,7 @@ public sealed class CurrencyTests : IDisposable
     }
 
     [Fact]
-    public void ABalanceNeverOverflows()
+    public void A_balance_never_overflows()
     {
         Ok(_title.Server.AddUserVirtualCurrency(_ticket, new AddUserVirtualCurrencyRequest { VirtualCurrency = "PS", Amount = int.MaxValue }));
         Refused(_title.Server.AddUserVirtualCurrency(_ticket, new AddUserVirtualCurrencyRequest { VirtualCurrency = "PS", Amount = 1 }), TitleErrorCode.InvalidParams);
@@ -47,7 +47,7 @@ public sealed class CurrencyTests : IDisposable
     }
 
     [Fact]
-    public void EnergyRechargesAPointPerPeriodUpToItsMaximumOnTheUtcClock()
+    public void Energy_recharges_a_point_per_period_up_to_its_maximum_on_the_utc_clock()
     {
         // Starts at 3 of 5: the first point has been charging since the account was made.
         _title.Clock.Advance(TimeSpan.FromSeconds(45));
@@ -65,7 +65,7 @@ public sealed class CurrencyTests : IDisposable
     }
 
     [Fact]
-    public void AtOrAboveTheMaximumNothingChargesAndTheWholePeriodIsReported()
+    public void At_or_above_the_maximum_nothing_charges_and_the_whole_period_is_reported()
     {
         Ok(_title.Server.AddUserVirtualCurrency(_ticket, new AddUserVirtualCurrencyRequest { VirtualCurrency = "EN", Amount = 17 }));
         _title.Clock.Advance(TimeSpan.FromHours(1));
@@ -82,7 +82,7 @@ public sealed class CurrencyTests : IDisposable
     }
 
     [Fact]
-    public void AClockThatGoesBackChargesNothingAndLosesNothing()
+    public void A_clock_that_goes_back_charges_nothing_and_loses_nothing()
     {
         var energy = TestConfig.Default.FindCurrency("EN")!;
         var charging = Recharge.At(energy, 2, from: 10_000, nowMs: 10_000 + 30_000);

@@ -17,7 +17,7 @@ public sealed class DesktopTitleServiceTests : IDisposable
     private readonly GameTime _time = new();
 
     [Fact]
-    public void ItOpensTheDataFoldersDatabaseWithTheShippedSettingsTheFaultPlanAndTheIssuersKeys()
+    public void It_opens_the_data_folders_database_with_the_shipped_settings_the_fault_plan_and_the_issuers_keys()
     {
         File.WriteAllText(Path.Combine(_data, FaultPlanFile.FILE_NAME), """{ "title.GetUserInventory": { "error": "ServiceUnavailable", "times": 1 } }""");
         using (var service = DesktopTitleService.Open(_data, AssetStore.FindRoot(), new FakeSocialDirectory(), _queue))
@@ -46,7 +46,7 @@ public sealed class DesktopTitleServiceTests : IDisposable
     }
 
     [Fact]
-    public void ABrokenSettingsFileStopsTheOpenNamingIt()
+    public void A_broken_settings_file_stops_the_open_naming_it()
     {
         var assets = Directory.CreateDirectory(Path.Combine(_data, "assets", "services")).Parent!.FullName;
         File.WriteAllText(Path.Combine(assets, TitleConfigFile.ASSET_PATH), "{}");

@@ -8,7 +8,7 @@ public sealed class FriendsTests : IDisposable
     private readonly TitleFixture _title = new();
 
     [Fact]
-    public void TheFriendsListHoldsTheSocialFriendsWhoPlayWithTheProfilePartsAskedFor()
+    public void The_friends_list_holds_the_social_friends_who_play_with_the_profile_parts_asked_for()
     {
         var ada = Player("1", "Ada Lovelace", "Ada Lovelace 3", ("Score", 900), ("WeekyCities", 40));
         var bea = Player("2", "Bea Bright", "Bea Bright 0", ("DailyScore", 70));
@@ -37,7 +37,7 @@ public sealed class FriendsTests : IDisposable
     }
 
     [Fact]
-    public void APlayerWithoutASocialAccountOrWithoutSocialFriendsAskedForHasNoFriends()
+    public void A_player_without_a_social_account_or_without_social_friends_asked_for_has_no_friends()
     {
         var (device, _) = _title.NewPlayer();
         Assert.Empty(Ok(_title.Server.GetFriendsList(device, new GetFriendsListRequest { IncludeFacebookFriends = true })).Friends);
@@ -48,7 +48,7 @@ public sealed class FriendsTests : IDisposable
     }
 
     [Fact]
-    public void TheFriendBoardRanksThePlayerAndTheFriendsWhoPlay()
+    public void The_friend_board_ranks_the_player_and_the_friends_who_play()
     {
         var ada = Player("1", "Ada", "Ada Ada 0", ("Score", 500));
         var bea = Player("2", "Bea", "Bea Bea 0", ("Score", 800));

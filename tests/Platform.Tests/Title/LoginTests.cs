@@ -15,7 +15,7 @@ public sealed class LoginTests : IDisposable
     private readonly TitleFixture _title = new();
 
     [Fact]
-    public void AFirstLogInMakesTheAccountWithStartingBalancesAndALaterOneFindsIt()
+    public void A_first_log_in_makes_the_account_with_starting_balances_and_a_later_one_finds_it()
     {
         var (_, first) = _title.NewPlayer("device-1", EVERYTHING);
         Assert.True(first.NewlyCreated);
@@ -38,7 +38,7 @@ public sealed class LoginTests : IDisposable
     }
 
     [Fact]
-    public void WithoutCreateAccountAnUnknownIdIsAccountNotFound()
+    public void Without_create_account_an_unknown_id_is_account_not_found()
     {
         var error = Refused(_title.Server.LoginWithCustomID(new LoginWithCustomIDRequest { CustomId = "nobody" }), TitleErrorCode.AccountNotFound);
         Assert.Equal(1001, (int)error.Error);
@@ -47,7 +47,7 @@ public sealed class LoginTests : IDisposable
     }
 
     [Fact]
-    public void DeviceKindsAreSeparateKeys()
+    public void Device_kinds_are_separate_keys()
     {
         var android = Ok(_title.Server.LoginWithAndroidDeviceID(new LoginWithAndroidDeviceIDRequest { AndroidDeviceId = "same", CreateAccount = true }));
         var ios = Ok(_title.Server.LoginWithIOSDeviceID(new LoginWithIOSDeviceIDRequest { DeviceId = "same", CreateAccount = true }));
@@ -56,7 +56,7 @@ public sealed class LoginTests : IDisposable
     }
 
     [Fact]
-    public void ASocialLogInOfAnUnknownUserIs1001ThenTheDeviceAccountLinksItAndDropsTheDevice()
+    public void A_social_log_in_of_an_unknown_user_is_1001_then_the_device_account_links_it_and_drops_the_device()
     {
         var token = _title.Social.Add("1001", "Ada Lovelace");
         var (device, deviceLogin) = _title.NewPlayer("device-1");
@@ -74,7 +74,7 @@ public sealed class LoginTests : IDisposable
     }
 
     [Fact]
-    public void LinkingIsRefusedWhenTheAccountHasAnotherSocialUserOrTheUserHasAnotherAccount()
+    public void Linking_is_refused_when_the_account_has_another_social_user_or_the_user_has_another_account()
     {
         var ada = _title.Social.Add("1", "Ada");
         var bea = _title.Social.Add("2", "Bea");
@@ -88,7 +88,7 @@ public sealed class LoginTests : IDisposable
     }
 
     [Fact]
-    public void UnlinkingAKeyTheAccountLacksOrItsLastWayInIsRefused()
+    public void Unlinking_a_key_the_account_lacks_or_its_last_way_in_is_refused()
     {
         var (ticket, _) = _title.NewPlayer("device-1");
         Refused(_title.Server.UnlinkCustomID(ticket, new UnlinkCustomIDRequest { CustomId = "device-2" }), TitleErrorCode.AccountNotLinked);
@@ -99,7 +99,7 @@ public sealed class LoginTests : IDisposable
     }
 
     [Fact]
-    public void TitleDataKeepsItsStoredKeyOrder()
+    public void Title_data_keeps_its_stored_key_order()
     {
         var (_, login) = _title.NewPlayer(ask: new() { GetTitleData = true });
         Assert.Equal(["MaxEnergy", "b_second", "a_third", "AdFrequency"], login.InfoResultPayload!.TitleData!.Keys);

@@ -9,7 +9,7 @@ public sealed class ProfileTests : IDisposable
     private readonly TitleFixture _title = new();
 
     [Fact]
-    public void UserDataWritesOnlyTheKeysNamedAndDisplayNamesMayRepeat()
+    public void User_data_writes_only_the_keys_named_and_display_names_may_repeat()
     {
         var (ticket, _) = _title.NewPlayer();
         var (other, _) = _title.NewPlayer("other");
@@ -29,14 +29,14 @@ public sealed class ProfileTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BadDisplayNames))]
-    public void ADisplayNameMustBePlainTextOfBoundedLength(string? name)
+    public void A_display_name_must_be_plain_text_of_bounded_length(string? name)
     {
         var (ticket, _) = _title.NewPlayer();
         Refused(_title.Server.UpdateUserTitleDisplayName(ticket, new UpdateUserTitleDisplayNameRequest { DisplayName = name }), TitleErrorCode.InvalidParams);
     }
 
     [Fact]
-    public void UserDataIsBoundedPerWriteAndPerPlayer()
+    public void User_data_is_bounded_per_write_and_per_player()
     {
         var (ticket, _) = _title.NewPlayer();
         var eleven = Enumerable.Range(0, 11).ToDictionary(i => $"k{i}", i => "v");

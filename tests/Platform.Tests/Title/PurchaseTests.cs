@@ -14,7 +14,7 @@ public sealed class PurchaseTests : IDisposable
     public PurchaseTests() => _ticket = _title.NewPlayer().Ticket;
 
     [Fact]
-    public void AGoldPurchaseTakesThePriceAndGrantsTheGoodsTogether()
+    public void A_gold_purchase_takes_the_price_and_grants_the_goods_together()
     {
         var bought = Ok(_title.Server.PurchaseItem(_ticket, new PurchaseItemRequest { ItemId = "10_StreakSlice", VirtualCurrency = "GC", Price = 40 }));
         Assert.Equal(new Dictionary<string, int> { ["GC"] = 60, ["PS"] = 10 }, bought.VirtualCurrency);
@@ -25,14 +25,14 @@ public sealed class PurchaseTests : IDisposable
     [InlineData("10_StreakSlice", "GC", 39, TitleErrorCode.WrongPrice)]
     [InlineData("10_StreakSlice", "PS", 40, TitleErrorCode.InvalidVirtualCurrency)]
     [InlineData("Nothing", "GC", 40, TitleErrorCode.ItemNotFound)]
-    public void APurchaseThatDoesNotMatchTheCatalogueIsRefused(string item, string currency, int price, TitleErrorCode error)
+    public void A_purchase_that_does_not_match_the_catalogue_is_refused(string item, string currency, int price, TitleErrorCode error)
     {
         Refused(_title.Server.PurchaseItem(_ticket, new PurchaseItemRequest { ItemId = item, VirtualCurrency = currency, Price = price }), error);
         Assert.Equal((100, 0), (_title.Balance(_ticket, "GC"), _title.Balance(_ticket, "PS")));
     }
 
     [Fact]
-    public void APurchaseWithoutEnoughGoldTakesNothing()
+    public void A_purchase_without_enough_gold_takes_nothing()
     {
         Ok(_title.Server.SubtractUserVirtualCurrency(_ticket, new SubtractUserVirtualCurrencyRequest { VirtualCurrency = "GC", Amount = 61 }));
         Refused(_title.Server.PurchaseItem(_ticket, new PurchaseItemRequest { ItemId = "10_StreakSlice", VirtualCurrency = "GC", Price = 40 }), TitleErrorCode.InsufficientFunds);
@@ -40,7 +40,7 @@ public sealed class PurchaseTests : IDisposable
     }
 
     [Fact]
-    public void AFailureAfterTheGoldWasTakenLeavesBalancesAndInventoryAsTheyWere()
+    public void A_failure_after_the_gold_was_taken_leaves_balances_and_inventory_as_they_were()
     {
         // The badge's grant puts the item in the inventory, then overflows the powerup balance: the last step fails.
         Ok(_title.Server.AddUserVirtualCurrency(_ticket, new AddUserVirtualCurrencyRequest { VirtualCurrency = "PS", Amount = int.MaxValue }));
@@ -53,7 +53,7 @@ public sealed class PurchaseTests : IDisposable
     }
 
     [Fact]
-    public void ARefillPackGrantsUpToTheMaximumAndIsRefusedWhenFull()
+    public void A_refill_pack_grants_up_to_the_maximum_and_is_refused_when_full()
     {
         var refill = new PurchaseItemRequest { ItemId = "EnergyRefill", VirtualCurrency = "GC", Price = 20 };
         Assert.Equal(5, Ok(_title.Server.PurchaseItem(_ticket, refill)).VirtualCurrency["EN"]);
@@ -62,7 +62,7 @@ public sealed class PurchaseTests : IDisposable
     }
 
     [Fact]
-    public void AReceiptRedeemedTwiceGrantsOnce()
+    public void A_receipt_redeemed_twice_grants_once()
     {
         var receipt = Receipt(new StoreReceipt("t-1", "GoldCoinPack1", START));
         var first = Ok(_title.Server.RedeemStoreReceipt(_ticket, new RedeemStoreReceiptRequest { ProductId = "GoldCoinPack1", Receipt = receipt }));
@@ -77,7 +77,7 @@ public sealed class PurchaseTests : IDisposable
     }
 
     [Fact]
-    public void AProductReceiptCanGrantAnItem()
+    public void A_product_receipt_can_grant_an_item()
     {
         var removeAds = Ok(_title.Server.RedeemStoreReceipt(_ticket, new RedeemStoreReceiptRequest { ProductId = "RemoveAds", Receipt = Receipt(new StoreReceipt("t-2", "RemoveAds", START)) }));
         Assert.Equal("RemoveAds", Assert.Single(removeAds.Items).ItemId);
@@ -98,7 +98,7 @@ public sealed class PurchaseTests : IDisposable
 
     [Theory]
     [MemberData(nameof(ForgedReceipts))]
-    public void AForgedReceiptIsRefused(string what, string receipt)
+    public void A_forged_receipt_is_refused(string what, string receipt)
     {
         Assert.NotNull(what);
         Refused(_title.Server.RedeemStoreReceipt(_ticket, new RedeemStoreReceiptRequest { ProductId = "GoldCoinPack1", Receipt = receipt }), TitleErrorCode.InvalidReceipt);
@@ -106,7 +106,7 @@ public sealed class PurchaseTests : IDisposable
     }
 
     [Fact]
-    public void AnAlteredReceiptOrOneForAnotherProductIsRefused()
+    public void An_altered_receipt_or_one_for_another_product_is_refused()
     {
         var genuine = Receipt(new StoreReceipt("t-3", "GoldCoinPack1", START));
         var richer = Receipt(new StoreReceipt("t-3", "GoldCoinPack4", START));
@@ -118,7 +118,7 @@ public sealed class PurchaseTests : IDisposable
     }
 
     [Fact]
-    public void AnAdVoucherGrantsItsRewardOnceAndOnlyWithTheAdNetworksSignature()
+    public void An_ad_voucher_grants_its_reward_once_and_only_with_the_ad_networks_signature()
     {
         var voucher = SignedToken.Create(_title.AdsKey, new AdRewardVoucher("v-1", "rewarded", START).ToPayload());
         Assert.Equal(4, Ok(_title.Server.RedeemAdReward(_ticket, new RedeemAdRewardRequest { RewardId = "ShopEnergy", Voucher = voucher })).VirtualCurrency["EN"]);

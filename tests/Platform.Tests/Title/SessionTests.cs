@@ -19,7 +19,7 @@ public sealed class SessionTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BadTickets))]
-    public void AMissingOrUnknownTicketIsNotAuthenticatedAndChangesNothing(string? ticket, string message)
+    public void A_missing_or_unknown_ticket_is_not_authenticated_and_changes_nothing(string? ticket, string message)
     {
         var (good, _) = _title.NewPlayer();
         var error = Refused(_title.Server.AddUserVirtualCurrency(ticket, new AddUserVirtualCurrencyRequest { VirtualCurrency = "GC", Amount = 5 }), TitleErrorCode.NotAuthenticated);
@@ -28,7 +28,7 @@ public sealed class SessionTests : IDisposable
     }
 
     [Fact]
-    public void ATicketGoesStaleADayAfterItsLogIn()
+    public void A_ticket_goes_stale_a_day_after_its_log_in()
     {
         var (ticket, _) = _title.NewPlayer();
         _title.Clock.Advance(TimeSpan.FromHours(23.9));
@@ -42,7 +42,7 @@ public sealed class SessionTests : IDisposable
     }
 
     [Fact]
-    public void EachTicketActsOnlyOnTheAccountItNames()
+    public void Each_ticket_acts_only_on_the_account_it_names()
     {
         var (alice, aliceLogin) = _title.NewPlayer("alice");
         var (bob, bobLogin) = _title.NewPlayer("bob");
@@ -60,7 +60,7 @@ public sealed class SessionTests : IDisposable
     }
 
     [Fact]
-    public void TicketsAndDeviceIdsAreStoredOnlyAsHashesAndTicketsCarryEnoughChance()
+    public void Tickets_and_device_ids_are_stored_only_as_hashes_and_tickets_carry_enough_chance()
     {
         var answer = Ok(_title.Server.LoginWithCustomID(new LoginWithCustomIDRequest { CustomId = "my-secret-custom-id", CreateAccount = true }));
         var ticket = answer.SessionTicket;

@@ -11,7 +11,7 @@ public sealed class ShippedTitleConfigTests
     private static readonly TitleConfig SHIPPED = TitleConfigFile.Load(Path.Combine(AssetStore.FindRoot(), TitleConfigFile.ASSET_PATH));
 
     [Fact]
-    public void ItHasTheFiveCurrenciesWithEnergyRechargingToTheMaxEnergyOfTheTitleData()
+    public void It_has_the_five_currencies_with_energy_recharging_to_the_max_energy_of_the_title_data()
     {
         Assert.Equal(["GC", "EN", "PS", "PC", "PM"], SHIPPED.Currencies.Select(c => c.Code));
         var energy = SHIPPED.FindCurrency("EN")!;
@@ -21,7 +21,7 @@ public sealed class ShippedTitleConfigTests
     }
 
     [Fact]
-    public void ItHasTheFifteenStatisticsWithTheirResets()
+    public void It_has_the_fifteen_statistics_with_their_resets()
     {
         string[] types = ["Score", "Flags", "Borders", "Cities", "Landmarks"];
         var expected = types.Select(t => (t, StatisticResetPeriod.Never))
@@ -31,7 +31,7 @@ public sealed class ShippedTitleConfigTests
     }
 
     [Fact]
-    public void EveryPowerupPriceOfTheTitleDataIsACatalogueItemAtThatPrice()
+    public void Every_powerup_price_of_the_title_data_is_a_catalogue_item_at_that_price()
     {
         var codes = new Dictionary<string, string> { ["StreakSlice"] = "PS", ["ChronoBoost"] = "PC", ["Mentor"] = "PM" };
         var prices = SHIPPED.TitleData.Where(d => codes.Keys.Any(p => d.Key.Contains(p, StringComparison.Ordinal))).ToList();
@@ -47,7 +47,7 @@ public sealed class ShippedTitleConfigTests
     }
 
     [Fact]
-    public void TheAdFrequencyRowsAreTheDefaultTableInOrder()
+    public void The_ad_frequency_rows_are_the_default_table_in_order()
     {
         var rows = SHIPPED.TitleData.Where(d => d.Key.Contains("AdFrequency", StringComparison.Ordinal)).Select(d => JsonDocument.Parse(d.Value).RootElement).ToList();
         Assert.Equal([0, 8, 20, 35], rows.Select(r => r.GetProperty("afterTimesPlayed").GetInt32()));
@@ -55,7 +55,7 @@ public sealed class ShippedTitleConfigTests
     }
 
     [Fact]
-    public void TheProductsGrantTheGoldPacksAndTheAdRemovals()
+    public void The_products_grant_the_gold_packs_and_the_ad_removals()
     {
         int[] packs = [105, 345, 1240, 2635];
         for (var i = 0; i < packs.Length; i++)

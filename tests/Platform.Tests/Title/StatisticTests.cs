@@ -10,7 +10,7 @@ public sealed class StatisticTests : IDisposable
     private readonly TitleFixture _title = new();
 
     [Fact]
-    public void EachStatisticKeepsTheBestValue()
+    public void Each_statistic_keeps_the_best_value()
     {
         var (ticket, _) = _title.NewPlayer();
         Upload(ticket, ("Score", 500), ("DailyScore", 500));
@@ -19,7 +19,7 @@ public sealed class StatisticTests : IDisposable
     }
 
     [Fact]
-    public void DailyValuesResetAtUtcMidnightAndWeeklyOnesAtMonday()
+    public void Daily_values_reset_at_utc_midnight_and_weekly_ones_at_monday()
     {
         // Wednesday 2026-03-18 12:00 UTC; a log-in each time, since a session lasts a day.
         Upload(Ticket, ("Score", 900), ("DailyScore", 900), ("WeekyCities", 900));
@@ -42,7 +42,7 @@ public sealed class StatisticTests : IDisposable
     }
 
     [Fact]
-    public void ABadUpdateIsRefusedWhole()
+    public void A_bad_update_is_refused_whole()
     {
         var (ticket, _) = _title.NewPlayer();
         Refused(_title.Server.UpdatePlayerStatistics(ticket, new UpdatePlayerStatisticsRequest { Statistics = [new() { StatisticName = "Score", Value = 5 }, new() { StatisticName = "WeeklyCities", Value = 5 }] }), TitleErrorCode.InvalidParams);
@@ -52,7 +52,7 @@ public sealed class StatisticTests : IDisposable
     }
 
     [Fact]
-    public void TheBoardIsBestFirstAndEqualValuesKeepTheOrderTheyWereReached()
+    public void The_board_is_best_first_and_equal_values_keep_the_order_they_were_reached()
     {
         var tickets = new List<(string Ticket, string Id)>();
         for (var i = 0; i < 5; i++)
@@ -83,14 +83,14 @@ public sealed class StatisticTests : IDisposable
     [InlineData("Score", 0, 0)]
     [InlineData("Score", 0, 101)]
     [InlineData("Unknown", 0, 10)]
-    public void ABoardPageOutsideItsBoundsIsRefused(string name, int start, int count)
+    public void A_board_page_outside_its_bounds_is_refused(string name, int start, int count)
     {
         var (ticket, _) = _title.NewPlayer();
         Refused(_title.Server.GetLeaderboard(ticket, new GetLeaderboardRequest { StatisticName = name, StartPosition = start, MaxResultsCount = count }), TitleErrorCode.InvalidParams);
     }
 
     [Fact]
-    public void TheDailyBoardShowsOnlyTodaysValues()
+    public void The_daily_board_shows_only_todays_values()
     {
         Upload(Ticket, ("DailyScore", 10));
         _title.Clock.Advance(TimeSpan.FromDays(1));
@@ -100,7 +100,7 @@ public sealed class StatisticTests : IDisposable
     }
 
     [Fact]
-    public void ABoardPageIsAnIndexWalkWithoutASort()
+    public void A_board_page_is_an_index_walk_without_a_sort()
     {
         using var command = _title.Database.Connection.CreateCommand();
         command.CommandText = "EXPLAIN QUERY PLAN " + StatisticStore.PAGE_SQL;

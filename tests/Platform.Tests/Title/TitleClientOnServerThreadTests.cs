@@ -19,7 +19,7 @@ public sealed class TitleClientOnServerThreadTests : IDisposable
     }
 
     [Fact]
-    public void AnswersComeOnTheMainThreadInTheOrderOfTheCallsEachWithTheTicketOfItsMoment()
+    public void Answers_come_on_the_main_thread_in_the_order_of_the_calls_each_with_the_ticket_of_its_moment()
     {
         var main = Environment.CurrentManagedThreadId;
         var answers = new List<string>();

@@ -10,7 +10,7 @@ public sealed class TitleClientTests : IDisposable
     private readonly TitleFixture _title = new();
 
     [Fact]
-    public void AnswersArriveOnALaterFrameAndTheLogInsTicketIsPassedOnEveryCall()
+    public void Answers_arrive_on_a_later_frame_and_the_log_ins_ticket_is_passed_on_every_call()
     {
         var answers = new List<string>();
         _title.Client.AddUserVirtualCurrency(new() { VirtualCurrency = "GC", Amount = 5 }, _ => answers.Add("added"), e => answers.Add(e.Error.ToString()));
@@ -29,7 +29,7 @@ public sealed class TitleClientTests : IDisposable
     }
 
     [Fact]
-    public void AnInjectedErrorAnswersWithoutReachingTheServerAndLatencyDelaysTheAnswer()
+    public void An_injected_error_answers_without_reaching_the_server_and_latency_delays_the_answer()
     {
         LogIn();
         _title.Faults.Set("title.SubtractUserVirtualCurrency", new FaultRule(TimeSpan.FromSeconds(2), "InsufficientFunds", Times: 1));
@@ -51,7 +51,7 @@ public sealed class TitleClientTests : IDisposable
     [InlineData("ServiceUnavailable", TitleErrorCode.ServiceUnavailable, "injected failure ServiceUnavailable")]
     [InlineData("1001", TitleErrorCode.AccountNotFound, "injected failure 1001")]
     [InlineData("Timeout", TitleErrorCode.ServiceUnavailable, "injected failure 'Timeout'")]
-    public void AnInjectedErrorNamesItsCode(string fault, TitleErrorCode code, string message)
+    public void An_injected_error_names_its_code(string fault, TitleErrorCode code, string message)
     {
         _title.Faults.Set("title.*", new FaultRule(TimeSpan.Zero, fault, null));
         TitleError? error = null;
@@ -62,7 +62,7 @@ public sealed class TitleClientTests : IDisposable
     }
 
     [Fact]
-    public void TheClientDeletesOnlyTheDeviceAccountOfItsPreviousLogIn()
+    public void The_client_deletes_only_the_device_account_of_its_previous_log_in()
     {
         var device = LogIn("device-1");
         var other = _title.NewPlayer("device-2").Result.PlayFabId;
@@ -79,7 +79,7 @@ public sealed class TitleClientTests : IDisposable
     }
 
     [Fact]
-    public void NoTicketAppearsInAnErrorReport()
+    public void No_ticket_appears_in_an_error_report()
     {
         LogIn();
         TitleError? error = null;
@@ -89,7 +89,7 @@ public sealed class TitleClientTests : IDisposable
     }
 
     [Fact]
-    public void TheScriptedClientRecordsCallsAndAnswersInTurnOnALaterFrame()
+    public void The_scripted_client_records_calls_and_answers_in_turn_on_a_later_frame()
     {
         var scripted = new ScriptedTitleClient(_title.Queue)
             .Fail(nameof(ITitleClient.AddUserVirtualCurrency), TitleErrorCode.ServiceUnavailable)

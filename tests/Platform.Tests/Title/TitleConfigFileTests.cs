@@ -17,7 +17,7 @@ public sealed class TitleConfigFileTests
         """;
 
     [Fact]
-    public void AValidFileReadsWithItsTitleDataInOrderAndJsonValuesAsCompactText()
+    public void A_valid_file_reads_with_its_title_data_in_order_and_json_values_as_compact_text()
     {
         var config = TitleConfigFile.Parse(VALID, "title.json");
         Assert.Equal(new CurrencySettings("EN", 20, 1800, 4), config.FindCurrency("EN"));
@@ -42,7 +42,7 @@ public sealed class TitleConfigFileTests
     [InlineData("\"products\": [", "\"product\": [", "title.json: product: unknown field (known: currencies, statistics, titleData, catalogue, products, adRewards)")]
     [InlineData("\"MaxEnergy\": \"4\",", "\"MaxEnergy\": \"4\", \"MaxEnergy\": \"5\",", "title.json: titleData.MaxEnergy: given twice")]
     [InlineData("{\"productId\": \"RemoveAds\", ", "{", "title.json: products[0]: lacks the field productId")]
-    public void ABrokenFileIsRefusedNamingTheField(string find, string replace, string message)
+    public void A_broken_file_is_refused_naming_the_field(string find, string replace, string message)
     {
         Assert.Contains(find, VALID, StringComparison.Ordinal);
         var error = Assert.Throws<TitleConfigException>(() => TitleConfigFile.Parse(VALID.Replace(find, replace, StringComparison.Ordinal), "title.json"));
@@ -50,7 +50,7 @@ public sealed class TitleConfigFileTests
     }
 
     [Fact]
-    public void NotJsonOrAMissingFileIsRefusedNamingTheFile()
+    public void Not_json_or_a_missing_file_is_refused_naming_the_file()
     {
         Assert.StartsWith("title.json: not valid JSON", Assert.Throws<TitleConfigException>(() => TitleConfigFile.Parse("{", "title.json")).Message, StringComparison.Ordinal);
         var missing = Path.Combine(Path.GetTempPath(), "no-such-folder-" + Guid.NewGuid().ToString("N", CultureInfo.InvariantCulture), "title.json");

@@ -9,7 +9,7 @@ public sealed class TitleFunctionTests : IDisposable
     private readonly TitleFixture _title = new();
 
     [Fact]
-    public void ANotificationReachesAFriendsInboxWithTheCallerAsSender()
+    public void A_notification_reaches_a_friends_inbox_with_the_caller_as_sender()
     {
         var (ada, adaId) = SocialPlayer("1", "Ada Lovelace", "Ada Lovelace 2");
         var (bea, beaId) = SocialPlayer("2", "Bea", "Bea Bea 0");
@@ -39,7 +39,7 @@ public sealed class TitleFunctionTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BadNotifications))]
-    public void ANotificationToANonFriendOrWithTextThatIsNotPlainIsRefused(string to, string? title, string? message, string error)
+    public void A_notification_to_a_non_friend_or_with_text_that_is_not_plain_is_refused(string to, string? title, string? message, string error)
     {
         var (ada, _) = SocialPlayer("1", "Ada", "Ada Ada 0");
         var (_, beaId) = SocialPlayer("2", "Bea", "Bea Bea 0");
@@ -54,7 +54,7 @@ public sealed class TitleFunctionTests : IDisposable
     }
 
     [Fact]
-    public void ThePreviousDeviceAccountIsDeletedOnlyWithProofAndNeverTheCurrentOne()
+    public void The_previous_device_account_is_deleted_only_with_proof_and_never_the_current_one()
     {
         var (device, deviceLogin) = _title.NewPlayer("device-1");
         var (other, otherLogin) = _title.NewPlayer("device-2");
@@ -75,7 +75,7 @@ public sealed class TitleFunctionTests : IDisposable
     }
 
     [Fact]
-    public void AnAccountLinkedToASocialUserIsNotADeviceAccountToDelete()
+    public void An_account_linked_to_a_social_user_is_not_a_device_account_to_delete()
     {
         var (linked, linkedLogin) = _title.NewPlayer("device-1");
         Ok(_title.Server.LinkFacebookAccount(linked, new LinkFacebookAccountRequest { AccessToken = _title.Social.Add("7", "Gus") }));

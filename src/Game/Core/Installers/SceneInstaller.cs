@@ -1,4 +1,6 @@
+using System.Reflection;
 using AtlasRun.Container;
+using AtlasRun.Engine.Objects;
 
 namespace AtlasRun.Game.Core.Installers;
 
@@ -21,4 +23,22 @@ public abstract class SceneInstaller<TObjects> : InstallerBehaviour
 
     /// <summary>Binds into the scene's container from <paramref name="objects"/>.</summary>
     protected abstract void Install(TObjects objects);
+
+    /// <summary>
+    /// Binds each public member of <paramref name="record"/> that is a scene behaviour (a popup, a widget, a
+    /// canvas) as its member's type, so a widget the layout hands over is one line in the record. Members of other
+    /// types, and those named in <paramref name="boundElsewhere"/>, are left to the caller.
+    /// </summary>
+    protected void BindBehaviours(object record, params string[] boundElsewhere)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        foreach (var member in record.GetType().GetProperties(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (typeof(Behaviour).IsAssignableFrom(member.PropertyType) && !boundElsewhere.Contains(member.Name))
+            {
+                Container.Bind(member.PropertyType).FromInstance(member.GetValue(record)
+                    ?? throw new InvalidOperationException($"{GetType().Name} on '{Name}': the layout left {record.GetType().Name}.{member.Name} empty."));
+            }
+        }
+    }
 }

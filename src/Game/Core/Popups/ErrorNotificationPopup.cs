@@ -10,18 +10,16 @@ namespace AtlasRun.Game.Core.Popups;
 /// </summary>
 public sealed class ErrorNotificationPopup : Popup
 {
-    private Text? _message;
+    private Text _message = null!;
     private Action? _afterHiding;
     private Action? _requestedAfterHiding;
 
     /// <summary>The label's text.</summary>
     public override string? Message
     {
-        get => Label.Content;
-        set => Label.Content = value ?? string.Empty;
+        get => _message.Content;
+        set => _message.Content = value ?? string.Empty;
     }
-
-    private Text Label => _message ?? throw new InvalidOperationException($"the error popup '{Name}' has no message label: its scene's layout must set it.");
 
     /// <summary>Shows <paramref name="message"/>; once the popup has popped in, <paramref name="afterHiding"/> becomes what its closing runs.</summary>
     public override void Show(string message, Action? afterHiding = null)

@@ -8,8 +8,8 @@ namespace AtlasRun.Game.Core.Ui;
 /// <summary>The busy indicator: a bar sweeping over its track. While it shows, the scene takes no input.</summary>
 public sealed class LoadingBar : UIFacade
 {
-    private RectTransform? _bar;
-    private RectTransform? _background;
+    private RectTransform _bar = null!;
+    private RectTransform _background = null!;
     private float _leftX;
     private float _rightX;
 
@@ -30,8 +30,8 @@ public sealed class LoadingBar : UIFacade
     // The sweep starts on the first frame the bar is shown and then runs for good, hidden or not.
     protected override void Start()
     {
-        var bar = _bar ?? throw MissingReference("bar");
-        var background = _background ?? throw MissingReference("background");
+        var bar = _bar;
+        var background = _background;
         var x = background.Width / 2f + bar.Width / 2f;
         _leftX = -x;
         _rightX = x;
@@ -40,7 +40,4 @@ public sealed class LoadingBar : UIFacade
     }
 
     protected override void OnDestroy() => _bar?.KillTweens();
-
-    private InvalidOperationException MissingReference(string what) =>
-        new($"the loading bar on '{Name}' has no {what}: its scene's layout must set it.");
 }

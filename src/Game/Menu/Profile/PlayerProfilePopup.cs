@@ -1,8 +1,10 @@
 using System.Globalization;
 using AtlasRun.Engine.Ui;
+using AtlasRun.Game.Backend;
 using AtlasRun.Game.Core.Popups;
 using AtlasRun.Game.Data;
 using AtlasRun.Game.Results.Titles;
+using AtlasRun.Game.Stage;
 using FX = AtlasRun.Game.Core.GameConstants.Audio.FX;
 
 namespace AtlasRun.Game.Menu.Profile;
@@ -11,10 +13,7 @@ namespace AtlasRun.Game.Menu.Profile;
 public sealed class PlayerProfilePopup : Popup
 {
     private Text _playerName = null!;
-    private Text _flagsScore = null!;
-    private Text _bordersScore = null!;
-    private Text _citiesScore = null!;
-    private Text _landmarksScore = null!;
+    private IReadOnlyList<Text> _stageScores = [];
     private Text _totalScore = null!;
     private Image _titleImage = null!;
     private Text _titleName = null!;
@@ -22,7 +21,8 @@ public sealed class PlayerProfilePopup : Popup
 
     public Text PlayerName => _playerName;
 
-    public IReadOnlyList<Text> StageScores => [_flagsScore, _bordersScore, _citiesScore, _landmarksScore];
+    /// <summary>The best of each stage, in the order of the stage table.</summary>
+    public IReadOnlyList<Text> StageScores => _stageScores;
 
     public Text TotalScore => _totalScore;
 
@@ -30,13 +30,10 @@ public sealed class PlayerProfilePopup : Popup
 
     public void Construct(TitleContainer titleContainer) => _titleContainer = titleContainer;
 
-    internal void SetReferences(Text playerName, Text flagsScore, Text bordersScore, Text citiesScore, Text landmarksScore, Text totalScore, Image titleImage, Text titleName)
+    internal void SetReferences(Text playerName, IReadOnlyList<Text> stageScores, Text totalScore, Image titleImage, Text titleName)
     {
         _playerName = playerName;
-        _flagsScore = flagsScore;
-        _bordersScore = bordersScore;
-        _citiesScore = citiesScore;
-        _landmarksScore = landmarksScore;
+        _stageScores = stageScores;
         _totalScore = totalScore;
         _titleImage = titleImage;
         _titleName = titleName;
@@ -46,11 +43,12 @@ public sealed class PlayerProfilePopup : Popup
     {
         var main = PersistentData.Gameplay.PlayerAndFriends.FirstOrDefault(p => p.IsMain);
         _playerName.Content = main?.Name ?? string.Empty;
-        _flagsScore.Content = Format(main?.FlagsScore ?? 0);
-        _bordersScore.Content = Format(main?.BordersScore ?? 0);
-        _citiesScore.Content = Format(main?.CitiesScore ?? 0);
-        _landmarksScore.Content = Format(main?.LandmarksScore ?? 0);
-        _totalScore.Content = Format(main?.TotalScore ?? 0);
+        for (var i = 0; i < _stageScores.Count; i++)
+        {
+            _stageScores[i].Content = Format(Best(main, StageTable.All[i].Column));
+        }
+
+        _totalScore.Content = Format(Best(main, StageTable.Total));
     }
 
     public void SetTitle()
@@ -73,6 +71,8 @@ public sealed class PlayerProfilePopup : Popup
         SetNameAndScores();
         SetTitle();
     }
+
+    private static int Best(PlayerData? main, ScoreColumn column) => main is null ? 0 : column.Best(main, LeaderboardPeriod.AllTime);
 
     private static string Format(int score) => string.Format(CultureInfo.InvariantCulture, "{0:n0}", score);
 }

@@ -8,8 +8,8 @@ using AtlasRun.Game.Core;
 using AtlasRun.Game.Core.Popups;
 using AtlasRun.Game.Data;
 using AtlasRun.Game.Menu.Tutorials;
+using AtlasRun.Game.Stage;
 using FX = AtlasRun.Game.Core.GameConstants.Audio.FX;
-using Statistics = AtlasRun.Game.Core.GameConstants.PlayFab.Statistics;
 using UserDataKeys = AtlasRun.Game.Core.GameConstants.PlayFab.UserData;
 
 namespace AtlasRun.Game.Menu.Ranking;
@@ -68,25 +68,8 @@ public sealed class RankingPopup : Popup
     internal void SetReferences(RankingParts parts) => _parts = parts;
 
     /// <summary>The backend statistic of a score type and period; the empty text for values outside the table.</summary>
-    public static string GetStatisticName(LeaderboardScoreType scoreType, LeaderboardPeriod period) => (scoreType, period) switch
-    {
-        (LeaderboardScoreType.Total, LeaderboardPeriod.AllTime) => Statistics.SCORE,
-        (LeaderboardScoreType.Total, LeaderboardPeriod.Daily) => Statistics.DAILY_SCORE,
-        (LeaderboardScoreType.Total, LeaderboardPeriod.Weekly) => Statistics.WEEKLY_SCORE,
-        (LeaderboardScoreType.Flags, LeaderboardPeriod.AllTime) => Statistics.FLAGS,
-        (LeaderboardScoreType.Flags, LeaderboardPeriod.Daily) => Statistics.DAILY_FLAGS,
-        (LeaderboardScoreType.Flags, LeaderboardPeriod.Weekly) => Statistics.WEEKLY_FLAGS,
-        (LeaderboardScoreType.Borders, LeaderboardPeriod.AllTime) => Statistics.BORDERS,
-        (LeaderboardScoreType.Borders, LeaderboardPeriod.Daily) => Statistics.DAILY_BORDERS,
-        (LeaderboardScoreType.Borders, LeaderboardPeriod.Weekly) => Statistics.WEEKLY_BORDERS,
-        (LeaderboardScoreType.Cities, LeaderboardPeriod.AllTime) => Statistics.CITIES,
-        (LeaderboardScoreType.Cities, LeaderboardPeriod.Daily) => Statistics.DAILY_CITIES,
-        (LeaderboardScoreType.Cities, LeaderboardPeriod.Weekly) => Statistics.WEEKLY_CITIES,
-        (LeaderboardScoreType.Landmarks, LeaderboardPeriod.AllTime) => Statistics.LANDMARKS,
-        (LeaderboardScoreType.Landmarks, LeaderboardPeriod.Daily) => Statistics.DAILY_LANDMARKS,
-        (LeaderboardScoreType.Landmarks, LeaderboardPeriod.Weekly) => Statistics.WEEKLY_LANDMARKS,
-        _ => string.Empty,
-    };
+    public static string GetStatisticName(LeaderboardScoreType scoreType, LeaderboardPeriod period) =>
+        StageTable.ColumnOf(scoreType)?.StatisticName(period) ?? string.Empty;
 
     /// <summary>The invitation's button: the social log-in.</summary>
     public void LogIn()

@@ -22,7 +22,7 @@ public sealed class BorderButton : UIButton, IPointerDownHandler, IPointerUpHand
     // A name button is wide and low, so its frame pops more in height to show around it.
     private static readonly Vector2 FrameTargetScale = new(1.15f, 1.4f);
 
-    private Text? _label;
+    private Text _label = null!;
     private IManager _manager = null!;
     private IUIManager _uiManager = null!;
     private AnswerSign _answerSign = null!;
@@ -37,23 +37,13 @@ public sealed class BorderButton : UIButton, IPointerDownHandler, IPointerUpHand
     public Vector2 InitialPosition { get; private set; }
 
     /// <summary>The image of the button's picture.</summary>
-    public Image Image => ButtonImage.Image;
+    public Image Image => _buttonImage.Image;
 
     /// <summary>Whether a release over the button answers.</summary>
     public bool IsInteractable => _isInteractable;
 
     /// <summary>The button's text.</summary>
-    public Text Label => _label ?? throw new InvalidOperationException($"the name button '{Name}' has no label: its scene's layout must set it.");
-
-    private IManager Manager => _manager;
-
-    private IUIManager UIManager => _uiManager;
-
-    private AnswerSign AnswerSign => _answerSign;
-
-    private AnswerButtonFrame Frame => _frame;
-
-    private AnswerButtonImage ButtonImage => _buttonImage;
+    public Text Label => _label;
 
     /// <summary>
     /// Keeps the stage's services and takes the frame and the picture found among the button's own object
@@ -70,8 +60,8 @@ public sealed class BorderButton : UIButton, IPointerDownHandler, IPointerUpHand
 
     public void OnPointerDown(PointerEventData eventData)
     {
-        ButtonImage.PlayPressedAnimation();
-        Frame.PlayPressedAnimation();
+        _buttonImage.PlayPressedAnimation();
+        _frame.PlayPressedAnimation();
     }
 
     /// <summary>
@@ -92,7 +82,7 @@ public sealed class BorderButton : UIButton, IPointerDownHandler, IPointerUpHand
             return;
         }
 
-        ButtonImage.PlayCancelledAnimation();
+        _buttonImage.PlayCancelledAnimation();
     }
 
     /// <summary>Answers with this button's country; does nothing while the button takes no answers.</summary>
@@ -104,12 +94,12 @@ public sealed class BorderButton : UIButton, IPointerDownHandler, IPointerUpHand
         }
 
         InputController.SetActive(false);
-        ButtonImage.PlaySelectedAnimation();
+        _buttonImage.PlaySelectedAnimation();
         StartRoutine(Answer());
     }
 
     /// <summary>Points this button out as the right answer after a wrong one.</summary>
-    public void IndicateCorrectAnswer() => UIManager.IndicateCorrectAnswer(ButtonImage, Frame);
+    public void IndicateCorrectAnswer() => _uiManager.IndicateCorrectAnswer(_buttonImage, _frame);
 
     /// <summary>Takes the current anchored position as the button's slot.</summary>
     public void SetInitialPosition() => InitialPosition = Rect.AnchoredPosition;
@@ -117,8 +107,8 @@ public sealed class BorderButton : UIButton, IPointerDownHandler, IPointerUpHand
     /// <summary>Full size again for the picture and the frame.</summary>
     public new void ResetScale()
     {
-        ButtonImage.ResetScale();
-        Frame.ResetScale();
+        _buttonImage.ResetScale();
+        _frame.ResetScale();
     }
 
     public void SetLabel(string text) => Label.Content = text;
@@ -129,16 +119,16 @@ public sealed class BorderButton : UIButton, IPointerDownHandler, IPointerUpHand
     // no next question then, and the input lock stays for the stage-complete popup to release.
     private IEnumerator<object?> Answer()
     {
-        var manager = Manager;
+        var manager = _manager;
         var correct = string.Equals(manager.Subject, Country, StringComparison.Ordinal);
         manager.UpdateAnswersInRow(correct);
         if (correct)
         {
-            UIManager.ShowCorrectAnswerSign(AnswerSign, Frame, FrameTargetScale);
+            _uiManager.ShowCorrectAnswerSign(_answerSign, _frame, FrameTargetScale);
         }
         else
         {
-            UIManager.ShowWrongAnswerSign(AnswerSign, Frame, FrameTargetScale);
+            _uiManager.ShowWrongAnswerSign(_answerSign, _frame, FrameTargetScale);
         }
 
         SignalBus.Fire(new AnswerSelectedSignal { IsCorrect = correct });

@@ -34,12 +34,6 @@ public sealed class BorderButtonsContainer : UIFacade
     /// <summary>True once a question could not be built: no further question is asked in this stage.</summary>
     public bool HasEndedQuestions => _hasEndedQuestions;
 
-    private BordersManager Manager => _bordersManager;
-
-    private BordersAnimations Animations => _animations;
-
-    private PowerupManager Powerups => _powerupManager;
-
     public void Construct(BordersManager bordersManager, BordersAnimations animations, PowerupManager powerupManager)
     {
         _bordersManager = bordersManager;
@@ -55,7 +49,7 @@ public sealed class BorderButtonsContainer : UIFacade
             return;
         }
 
-        var manager = Manager;
+        var manager = _bordersManager;
         var countries = manager.GetCountries();
         if (countries is null)
         {
@@ -105,7 +99,7 @@ public sealed class BorderButtonsContainer : UIFacade
             Reset(button);
         }
 
-        Animations.ShowButtons(this, OnButtonsShown);
+        _animations.ShowButtons(this, OnButtonsShown);
     }
 
     /// <summary>After a wrong answer, points out the button that names the asked country.</summary>
@@ -126,7 +120,7 @@ public sealed class BorderButtonsContainer : UIFacade
     /// </summary>
     public void HideIncorrectAnswers()
     {
-        var subject = Manager.Subject;
+        var subject = _bordersManager.Subject;
         var candidates = new List<BorderButton>();
         foreach (var button in _buttons)
         {
@@ -148,7 +142,7 @@ public sealed class BorderButtonsContainer : UIFacade
         {
             var button = candidates[i];
             button.SetInteractable(false);
-            Animations.Hide(button, button.Rect.Width / 2f);
+            _animations.Hide(button, button.Rect.Width / 2f);
         }
     }
 
@@ -169,7 +163,7 @@ public sealed class BorderButtonsContainer : UIFacade
         bus.Subscribe<AnswerSelectedSignal>(ShowCorrectAnswer);
         bus.Subscribe<TimeUpSignal>(() => GameObject.SetActive(false));
         // Decided once: a selection changed later in the stage neither adds nor removes the help.
-        if (Powerups.IsSelected(PowerupType.Mentor))
+        if (_powerupManager.IsSelected(PowerupType.Mentor))
         {
             bus.Subscribe<ReductionPointReachedSignal>(HideIncorrectAnswers);
         }
@@ -217,7 +211,7 @@ public sealed class BorderButtonsContainer : UIFacade
 
     private BorderButton? FindCorrectButton()
     {
-        var subject = Manager.Subject;
+        var subject = _bordersManager.Subject;
         foreach (var button in _buttons)
         {
             if (string.Equals(button.Country, subject, StringComparison.Ordinal))
@@ -234,7 +228,7 @@ public sealed class BorderButtonsContainer : UIFacade
     private void EndQuestions()
     {
         _hasEndedQuestions = true;
-        Manager.HideBorder();
+        _bordersManager.HideBorder();
         GameObject.SetActive(false);
         InputController.SetActive(true);
     }

@@ -1,5 +1,4 @@
 using AtlasRun.Container.Signals;
-using AtlasRun.Game.Core;
 using AtlasRun.Game.Core.Audio;
 using AtlasRun.Game.Services.Ads;
 using AtlasRun.Game.Stage.Managers;
@@ -62,6 +61,6 @@ public sealed class BordersManager : CommonManager
 
         var isSpeedBonus = false;
         var singleAnswerScore = ScoreSystem.GetScore(AlreadySpawned.Count, ref isSpeedBonus);
-        this.AddCorrectAnswerScore(singleAnswerScore, isSpeedBonus, Scene.Borders);
+        AddCorrectAnswerScore(singleAnswerScore, isSpeedBonus);
     }
 }

@@ -13,8 +13,6 @@ public sealed class Map : UIImage
 {
     private BordersAnimations _animations = null!;
 
-    private BordersAnimations Animations => _animations;
-
     public void Construct(BordersAnimations animations) => _animations = animations;
 
     /// <summary>Puts <paramref name="image"/> on the outline.</summary>
@@ -24,7 +22,7 @@ public sealed class Map : UIImage
     public void Animate()
     {
         Rect.LocalScale = new Vector3(0f, 0f, Rect.LocalScale.Z);
-        Animations.ShowBorder(this);
+        _animations.ShowBorder(this);
     }
 
     /// <summary>Hides the card the outline lies on, outline and all, for the rest of the stage.</summary>

@@ -1,5 +1,4 @@
 using AtlasRun.Container.Signals;
-using AtlasRun.Game.Core;
 using AtlasRun.Game.Core.Audio;
 using AtlasRun.Game.Services.Ads;
 using AtlasRun.Game.Stage.Managers;
@@ -55,7 +54,7 @@ public sealed class CitiesManager : CommonManager
         }
 
         // Map taps never earn the speed bonus.
-        this.AddCorrectAnswerScore(ScoreSystem.GetScore(AlreadySpawned.Count, signal.DistanceFromTarget), false, Scene.Cities);
+        AddCorrectAnswerScore(ScoreSystem.GetScore(AlreadySpawned.Count, signal.DistanceFromTarget), false);
     }
 
 }

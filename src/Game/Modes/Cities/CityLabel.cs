@@ -7,10 +7,10 @@ namespace AtlasRun.Game.Modes.Cities;
 /// <summary>The name of the asked city above the map; it hides for good at time-up.</summary>
 public sealed class CityLabel : UIFacade
 {
-    private Text? _text;
+    private Text _text = null!;
 
     /// <summary>The label's text widget.</summary>
-    public Text Text => _text ?? throw new InvalidOperationException($"{nameof(CityLabel)} on '{Name}' has no text: its scene's layout must set it.");
+    public Text Text => _text;
 
     /// <summary>Writes <paramref name="text"/> on the label.</summary>
     public void Set(string text) => Text.Content = text;

@@ -7,9 +7,9 @@ namespace AtlasRun.Game.Modes.Flags;
 /// <summary>The name of the country whose flag is asked for; its text hides for good when the time is up.</summary>
 public sealed class CountryLabel : UIFacade
 {
-    private Text? _text;
+    private Text _text = null!;
 
-    public Text Text => _text ?? throw new InvalidOperationException($"the country label on '{Name}' has no text: its scene's layout must set it.");
+    public Text Text => _text;
 
     /// <summary>The text widget, as the scene's layout places it.</summary>
     internal void SetReferences(Text text) => _text = text;

@@ -31,18 +31,10 @@ public class FlagButton : UIButton, IPointerDownHandler, IPointerUpHandler
     public string Country { get; set; } = string.Empty;
 
     /// <summary>The image of the flag picture.</summary>
-    public Image Image => FlagImage.Image;
+    public Image Image => _flagImage.Image;
 
     /// <summary>Whether a release over the button answers.</summary>
     public bool IsInteractable => _isInteractable;
-
-    private AnswerButtonImage FlagImage => _flagImage;
-
-    private AnswerButtonFrame Frame => _frame;
-
-    private IManager Manager => _manager;
-
-    private IUIManager UIManager => _uiManager;
 
     // The frame and the flag picture are this button's own, found below its object (inactive ones included).
     public void Construct(IManager manager, IUIManager uiManager, AnswerSign answerSign)
@@ -64,8 +56,8 @@ public class FlagButton : UIButton, IPointerDownHandler, IPointerUpHandler
             return;
         }
 
-        FlagImage.PlayPressedAnimation();
-        Frame.PlayPressedAnimation();
+        _flagImage.PlayPressedAnimation();
+        _frame.PlayPressedAnimation();
     }
 
     /// <summary>
@@ -82,7 +74,7 @@ public class FlagButton : UIButton, IPointerDownHandler, IPointerUpHandler
             return;
         }
 
-        FlagImage.PlayCancelledAnimation();
+        _flagImage.PlayCancelledAnimation();
     }
 
     /// <summary>
@@ -97,17 +89,17 @@ public class FlagButton : UIButton, IPointerDownHandler, IPointerUpHandler
         }
 
         InputController.SetActive(false);
-        FlagImage.PlaySelectedAnimation();
-        var isCorrect = string.Equals(Manager.Subject, Country, StringComparison.Ordinal);
-        Manager.UpdateAnswersInRow(isCorrect);
+        _flagImage.PlaySelectedAnimation();
+        var isCorrect = string.Equals(_manager.Subject, Country, StringComparison.Ordinal);
+        _manager.UpdateAnswersInRow(isCorrect);
         var sign = _answerSign;
         if (isCorrect)
         {
-            UIManager.ShowCorrectAnswerSign(sign, Frame);
+            _uiManager.ShowCorrectAnswerSign(sign, _frame);
         }
         else
         {
-            UIManager.ShowWrongAnswerSign(sign, Frame);
+            _uiManager.ShowWrongAnswerSign(sign, _frame);
         }
 
         SignalBus.Fire(new AnswerSelectedSignal { IsCorrect = isCorrect });
@@ -117,15 +109,15 @@ public class FlagButton : UIButton, IPointerDownHandler, IPointerUpHandler
     }
 
     /// <summary>Points this button out as the right answer after a wrong one.</summary>
-    public void IndicateCorrectAnswer() => UIManager.IndicateCorrectAnswer(FlagImage, Frame);
+    public void IndicateCorrectAnswer() => _uiManager.IndicateCorrectAnswer(_flagImage, _frame);
 
     public void SetInteractable(bool value) => _isInteractable = value;
 
     /// <summary>Gives the flag picture and the frame their full size again.</summary>
     public new void ResetScale()
     {
-        FlagImage.ResetScale();
-        Frame.ResetScale();
+        _flagImage.ResetScale();
+        _frame.ResetScale();
     }
 
     private void CompleteAnswer()

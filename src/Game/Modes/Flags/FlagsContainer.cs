@@ -40,10 +40,6 @@ public sealed class FlagsContainer : UIFacade
     /// <summary>True once a question could not be built: no grid is shown again in this stage.</summary>
     public bool AreQuestionsOver => _areQuestionsOver;
 
-    private FlagsManager Manager => _flagsManager;
-
-    private FlagsAnimations Animations => _animations;
-
     public void Construct(
         FlagsManager flagsManager,
         FlagsAnimations animations,
@@ -66,7 +62,7 @@ public sealed class FlagsContainer : UIFacade
             return;
         }
 
-        var countries = Manager.GetCountries();
+        var countries = _flagsManager.GetCountries();
         if (countries is null)
         {
             EndQuestions();
@@ -107,13 +103,13 @@ public sealed class FlagsContainer : UIFacade
         }
 
         SetLayoutActive(true);
-        Animations.CancelFading();
+        _animations.CancelFading();
         foreach (var button in _buttons)
         {
             ResetButton(button);
         }
 
-        Animations.DescendFlags(this, _initialPosition, OnLanded);
+        _animations.DescendFlags(this, _initialPosition, OnLanded);
     }
 
     /// <summary>After a wrong answer, points out the button of the asked country.</summary>
@@ -125,7 +121,7 @@ public sealed class FlagsContainer : UIFacade
             return;
         }
 
-        var subject = Manager.Subject;
+        var subject = _flagsManager.Subject;
         foreach (var button in _buttons)
         {
             if (string.Equals(button.Country, subject, StringComparison.Ordinal))
@@ -139,7 +135,7 @@ public sealed class FlagsContainer : UIFacade
     /// <summary>The Mentor's help: fades out a little over half of the wrong flags still shown (at least one).</summary>
     public void FadeIncorrectAnswers()
     {
-        var subject = Manager.Subject;
+        var subject = _flagsManager.Subject;
         var candidates = new List<FlagButton>();
         foreach (var button in _buttons)
         {
@@ -159,7 +155,7 @@ public sealed class FlagsContainer : UIFacade
         foreach (var button in candidates.Take(candidates.Count / 2 + 1))
         {
             button.SetInteractable(false);
-            Animations.FadeOut(button);
+            _animations.FadeOut(button);
         }
     }
 
@@ -167,7 +163,7 @@ public sealed class FlagsContainer : UIFacade
     public IEnumerator<object?> SimulatePlay(float reactionDelay)
     {
         yield return new WaitForSeconds(reactionDelay);
-        var subject = Manager.Subject;
+        var subject = _flagsManager.Subject;
         _buttons.FirstOrDefault(b => string.Equals(b.Country, subject, StringComparison.Ordinal))?.CheckAnswer();
     }
 

@@ -9,8 +9,6 @@ public sealed class LandmarkName : UIText
 {
     private LandmarksAnimations _animations = null!;
 
-    private LandmarksAnimations Animations => _animations;
-
     public void Construct(LandmarksAnimations animations) => _animations = animations;
 
     /// <summary>Shows <paramref name="text"/> with its pivot at the world point <paramref name="position"/>.</summary>
@@ -19,7 +17,7 @@ public sealed class LandmarkName : UIText
         ArgumentNullException.ThrowIfNull(text);
         Text.Content = text;
         Rect.Position = position;
-        Animations.AnimateLandmarkName(this, null);
+        _animations.AnimateLandmarkName(this, null);
     }
 
     protected override void Awake() => SignalBus.Subscribe<TimeUpSignal>(() => GameObject.SetActive(false));

@@ -10,24 +10,20 @@ public sealed class LandmarkPicture : UIImage
     /// <summary>Seconds the frame takes to pop to full size.</summary>
     public const float POP_DURATION = 0.4f;
 
-    private RectTransform? _parent;
+    private RectTransform _parent = null!;
     private LandmarksAnimations _animations = null!;
-
-    private RectTransform Parent => _parent ?? throw new InvalidOperationException($"{nameof(LandmarkPicture)} on '{Name}' has no frame: its scene's layout must set it.");
-
-    private LandmarksAnimations Animations => _animations;
 
     public void Construct(LandmarksAnimations animations) => _animations = animations;
 
     /// <summary>Shows or hides the frame that holds the picture.</summary>
-    public void SetActive(bool value) => Parent.GameObject.SetActive(value);
+    public void SetActive(bool value) => _parent.GameObject.SetActive(value);
 
     /// <summary>Puts <paramref name="sprite"/> in the frame and pops the frame; <paramref name="onAnimationComplete"/> runs when it is done.</summary>
     public void SetSprite(Sprite sprite, Action? onAnimationComplete)
     {
         ArgumentNullException.ThrowIfNull(sprite);
         Image.Sprite = sprite;
-        Animations.AnimateLandmarkPicture(Parent, POP_DURATION, onAnimationComplete);
+        _animations.AnimateLandmarkPicture(_parent, POP_DURATION, onAnimationComplete);
     }
 
     /// <summary>The frame the picture lies in, as the scene's layout places it.</summary>

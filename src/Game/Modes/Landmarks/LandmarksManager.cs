@@ -1,5 +1,4 @@
 using AtlasRun.Container.Signals;
-using AtlasRun.Game.Core;
 using AtlasRun.Game.Core.Audio;
 using AtlasRun.Game.Services.Ads;
 using AtlasRun.Game.Stage.Managers;
@@ -54,6 +53,6 @@ public sealed class LandmarksManager : CommonManager
         }
 
         // Map taps never earn the speed bonus.
-        this.AddCorrectAnswerScore(ScoreSystem.GetScore(AlreadySpawned.Count, signal.DistanceFromTarget), false, Scene.Landmarks);
+        AddCorrectAnswerScore(ScoreSystem.GetScore(AlreadySpawned.Count, signal.DistanceFromTarget), false);
     }
 }

@@ -1,5 +1,6 @@
 using AtlasRun.Container.Signals;
 using AtlasRun.Engine.Assets;
+using AtlasRun.Game.Stage;
 using AtlasRun.Game.Stage.Signals;
 using AtlasRun.Game.Core.Popups;
 using AtlasRun.Game.Stage.Layout;
@@ -15,8 +16,8 @@ public sealed class LandmarksUIManager : CommonUIManager
     private bool _areQuestionsOver;
 
     /// <summary>Keeps the picture and subscribes at once, so the frame is shown before the map draws the first question.</summary>
-    public LandmarksUIManager(StageHud hud, PopupHandler popupHandler, LandmarkPicture landmarkPicture, SignalBus signalBus)
-        : base(hud, popupHandler)
+    public LandmarksUIManager(StageHud hud, PopupHandler popupHandler, StageDescription stage, LandmarkPicture landmarkPicture, SignalBus signalBus)
+        : base(hud, popupHandler, stage)
     {
         _landmarkPicture = landmarkPicture;
         _signalBus = signalBus;

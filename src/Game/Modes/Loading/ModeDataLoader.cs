@@ -6,6 +6,7 @@ using AtlasRun.Game.Modes.Borders.Data;
 using AtlasRun.Game.Modes.Cities.Data;
 using AtlasRun.Game.Modes.Flags.Data;
 using AtlasRun.Game.Modes.Landmarks.Data;
+using AtlasRun.Game.Modes.Loading.Rules;
 using AtlasRun.Game.Stage;
 
 namespace AtlasRun.Game.Modes.Loading;

@@ -20,8 +20,6 @@ public sealed class DistanceMessage : UIText
     private Color _wayOffColor = Color.White;
     private MapTapAnimations _animations = null!;
 
-    private MapTapAnimations Animations => _animations;
-
     public void Construct(MapTapAnimations animations) => _animations = animations;
 
     /// <summary>Shows <paramref name="messageText"/> in its band's colour (white for a name that is no band), then hides and runs <paramref name="onComplete"/>.</summary>
@@ -29,7 +27,7 @@ public sealed class DistanceMessage : UIText
     {
         ArgumentNullException.ThrowIfNull(messageText);
         Text.Content = messageText;
-        Animations.AnimateDistanceMessage(this, ColorOf(messageText), DELAY, () =>
+        _animations.AnimateDistanceMessage(this, ColorOf(messageText), DELAY, () =>
         {
             GameObject.SetActive(false);
             onComplete?.Invoke();

@@ -20,8 +20,8 @@ public sealed class Pin : UIImage
 
     private const float MIN_AXIS_LENGTH = 1e-5f;
 
-    private RectTransform? _top;
-    private RectTransform? _bottom;
+    private RectTransform _top = null!;
+    private RectTransform _bottom = null!;
     private ParticleEmitter? _particles;
     private MapTapAnimations _animations = null!;
     private Vector2? _directionVector;
@@ -32,8 +32,6 @@ public sealed class Pin : UIImage
 
     /// <summary>The sorting order the pin is drawn at.</summary>
     public int SortingOrder => DrawingLayer.SortingOrder;
-
-    private MapTapAnimations Animations => _animations;
 
     private Canvas DrawingLayer => _canvas ??= GetComponent<Canvas>()
         ?? throw new InvalidOperationException($"{nameof(Pin)} on '{Name}' needs a canvas on its own object to decide its drawing order.");
@@ -49,7 +47,7 @@ public sealed class Pin : UIImage
         rect.LocalPosition += FLIGHT_DISTANCE * DirectionVector;
         Image.Color = Color.White.WithAlpha(0f);
         GameObject.SetActive(true);
-        Animations.Stab(this, new Vector3(target, 0f), delay, _particles, onStab, () => GameObject.SetActive(false));
+        _animations.Stab(this, new Vector3(target, 0f), delay, _particles, onStab, () => GameObject.SetActive(false));
     }
 
     public void SetInFront() => DrawingLayer.SortingOrder = FRONT_SORTING_ORDER;
@@ -71,8 +69,8 @@ public sealed class Pin : UIImage
 
     private Vector2 ComputeDirection()
     {
-        var top = _top ?? throw new InvalidOperationException($"{nameof(Pin)} on '{Name}' has no head point: its scene's layout must set it.");
-        var bottom = _bottom ?? throw new InvalidOperationException($"{nameof(Pin)} on '{Name}' has no tip point: its scene's layout must set it.");
+        var top = _top;
+        var bottom = _bottom;
         var d = top.Position - bottom.Position;
         var length = d.Length();
         return length > MIN_AXIS_LENGTH ? d / length : Vector2.Zero;

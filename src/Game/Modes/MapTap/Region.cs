@@ -21,14 +21,6 @@ public sealed class Region : UIImage, IPointerDownHandler
     private IAnswerEvaluator _answerEvaluator = null!;
     private Viewport _mainCamera = null!;
 
-    private IManager Manager => _manager;
-
-    private MapTapAnimations Animations => _animations;
-
-    private IAnswerEvaluator AnswerEvaluator => _answerEvaluator;
-
-    private Viewport MainCamera => _mainCamera;
-
     public void Construct(IManager manager, MapTapAnimations animations, IAnswerEvaluator answerEvaluator, Viewport mainCamera)
     {
         _manager = manager;
@@ -40,7 +32,7 @@ public sealed class Region : UIImage, IPointerDownHandler
     /// <summary>The marker of the asked place among this region's direct children; null when it has none (or nothing is asked yet).</summary>
     public RectTransform? GetTarget()
     {
-        var subject = Manager.Subject;
+        var subject = _manager.Subject;
         return subject is null ? null : Rect.Find(subject);
     }
 
@@ -57,11 +49,11 @@ public sealed class Region : UIImage, IPointerDownHandler
             return;
         }
 
-        var tapWorld = MainCamera.ScreenToWorld(eventData.Position);
+        var tapWorld = _mainCamera.ScreenToWorld(eventData.Position);
         var message = string.Empty;
         var distance = 0f;
-        var isCorrect = AnswerEvaluator.IsTapAccurate(tapWorld, target.Position, ref message, ref distance);
-        var manager = Manager;
+        var isCorrect = _answerEvaluator.IsTapAccurate(tapWorld, target.Position, ref message, ref distance);
+        var manager = _manager;
         manager.UpdateAnswersInRow(isCorrect);
         SignalBus.Fire(new AnswerSelectedSignal
         {
@@ -89,7 +81,7 @@ public sealed class Region : UIImage, IPointerDownHandler
         var message = string.Empty;
         var distance = 0f;
         var position = target.AnchoredPosition;
-        var isCorrect = AnswerEvaluator.IsTapAccurate(position, position, ref message, ref distance);
+        var isCorrect = _answerEvaluator.IsTapAccurate(position, position, ref message, ref distance);
         SignalBus.Fire(new AnswerSelectedSignal
         {
             IsCorrect = isCorrect,
@@ -99,5 +91,5 @@ public sealed class Region : UIImage, IPointerDownHandler
         });
     }
 
-    protected override void OnEnable() => Animations.AnimateRegion(this);
+    protected override void OnEnable() => _animations.AnimateRegion(this);
 }

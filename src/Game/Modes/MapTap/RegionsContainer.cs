@@ -74,18 +74,6 @@ public abstract class RegionsContainer : UIFacade
     private Region CurrentRegion => FindRegion(currentRegion)
         ?? throw new InvalidOperationException($"the map on '{Name}' has no region named '{currentRegion}'");
 
-    private IUIManager UIManager => _uiManager;
-
-    private IAudioService Audio => _audioService;
-
-    private Pin UserPin => _userPin;
-
-    private Pin PerfectPositionPin => _perfectPositionPin;
-
-    private DistanceMessage Message => _message;
-
-    private LocationIndicator LocationIndicator => _locationIndicator;
-
     public void Construct(
         IManager manager,
         IUIManager uiManager,
@@ -117,12 +105,12 @@ public abstract class RegionsContainer : UIFacade
     public void ShowPinsAndMessage(AnswerSelectedSignal signal)
     {
         ArgumentNullException.ThrowIfNull(signal);
-        LocationIndicator.Disappear(HINT_DISAPPEAR_DURATION);
+        _locationIndicator.Disappear(HINT_DISAPPEAR_DURATION);
 
         var region = CurrentRegion.Rect;
         var target = Target;
-        var userPin = UserPin;
-        var targetPin = PerfectPositionPin;
+        var userPin = _userPin;
+        var targetPin = _perfectPositionPin;
         userPin.Rect.SetParent(region, worldPositionStays: true);
         targetPin.Rect.SetParent(region, worldPositionStays: true);
 
@@ -137,7 +125,7 @@ public abstract class RegionsContainer : UIFacade
                 marker.Color = Color.White;
             }
         });
-        Message.Animate(message, () => SignalBus.Fire(new AnswerSelectionCompleteSignal()));
+        _message.Animate(message, () => SignalBus.Fire(new AnswerSelectionCompleteSignal()));
 
         // The lower pin is drawn over the higher one.
         var height = region.Height;
@@ -160,7 +148,7 @@ public abstract class RegionsContainer : UIFacade
     {
         if (Manager.AreScoreBonusConditionsMet)
         {
-            UIManager.ShowCorrectAnswerSign(_answerSign, null);
+            _uiManager.ShowCorrectAnswerSign(_answerSign, null);
         }
     }
 
@@ -189,11 +177,11 @@ public abstract class RegionsContainer : UIFacade
 
         if (signal.Point == 0)
         {
-            LocationIndicator.Appear(target.Position, HINT_APPEAR_DURATION);
+            _locationIndicator.Appear(target.Position, HINT_APPEAR_DURATION);
         }
         else
         {
-            LocationIndicator.Shrink(HINT_SHRINK_PERCENTAGE, target.Position, HINT_SHRINK_DURATION);
+            _locationIndicator.Shrink(HINT_SHRINK_PERCENTAGE, target.Position, HINT_SHRINK_DURATION);
         }
     }
 
@@ -249,18 +237,18 @@ public abstract class RegionsContainer : UIFacade
     private void OnTimeUp()
     {
         GameObject.SetActive(false);
-        LocationIndicator.Disappear(0f);
+        _locationIndicator.Disappear(0f);
     }
 
     private void PlayAnswerSound(string message)
     {
         if (string.Equals(message, DistanceMessage.WAY_OFF, StringComparison.Ordinal))
         {
-            Audio.PlayDelayed(FX.WRONG_ANSWER, ANSWER_SOUND_DELAY);
+            _audioService.PlayDelayed(FX.WRONG_ANSWER, ANSWER_SOUND_DELAY);
         }
         else if (!Manager.AreScoreBonusConditionsMet)
         {
-            Audio.PlayDelayed(FX.CORRECT_ANSWER, ANSWER_SOUND_DELAY);
+            _audioService.PlayDelayed(FX.CORRECT_ANSWER, ANSWER_SOUND_DELAY);
         }
     }
 

@@ -1,6 +1,7 @@
 using AtlasRun.Game.Backend;
 using AtlasRun.Game.Core.Files;
 using AtlasRun.Game.Data;
+using AtlasRun.Game.Stage;
 
 namespace AtlasRun.Game.Results.DevTools;
 
@@ -9,7 +10,8 @@ namespace AtlasRun.Game.Results.DevTools;
 /// --seed-run FILE</c>): the four stage scores, the runs played before, and the player's and friends' best
 /// totals. It only writes the run-time state a run and a log-in would have left; nothing reaches the backend.
 /// </summary>
-public sealed record FinishedRunSeed(int Flags, int Borders, int Cities, int Landmarks, int TimesPlayed, FinishedRunSeed.Player Main, IReadOnlyList<FinishedRunSeed.Player> Friends)
+/// <param name="StageScores">Each stage's score, in the order of the stage table; the file names each by its stage in lower case.</param>
+public sealed record FinishedRunSeed(IReadOnlyList<int> StageScores, int TimesPlayed, FinishedRunSeed.Player Main, IReadOnlyList<FinishedRunSeed.Player> Friends)
 {
     /// <summary>Reads the seed; throws <see cref="DataFileException"/> naming every broken field.</summary>
     public static FinishedRunSeed Load(string path) => DataFileReader.Load(path, path, Read);
@@ -17,11 +19,12 @@ public sealed record FinishedRunSeed(int Flags, int Borders, int Cities, int Lan
     /// <summary>Puts the run's scores and the players where the Summary reads them.</summary>
     public void Apply()
     {
-        PersistentData.Gameplay.FlagsSessionScore = Flags;
-        PersistentData.Gameplay.BordersSessionScore = Borders;
-        PersistentData.Gameplay.CitiesSessionScore = Cities;
-        PersistentData.Gameplay.LandmarksSessionScore = Landmarks;
-        PersistentData.Gameplay.SessionScore = Flags + Borders + Cities + Landmarks;
+        foreach (var (stage, score) in StageTable.All.Zip(StageScores))
+        {
+            stage.Column.RunScore = score;
+        }
+
+        StageTable.Total.RunScore = StageScores.Sum();
         PersistentData.UserData.TimesPlayed = TimesPlayed;
         var rows = PersistentData.Gameplay.PlayerAndFriends;
         rows.Clear();
@@ -32,10 +35,7 @@ public sealed record FinishedRunSeed(int Flags, int Borders, int Cities, int Lan
     private static FinishedRunSeed Read(JsonObjectReader root)
     {
         var seed = new FinishedRunSeed(
-            Score(root, "flags"),
-            Score(root, "borders"),
-            Score(root, "cities"),
-            Score(root, "landmarks"),
+            StageTable.All.Select(stage => Score(root, SeedName(stage))).ToList(),
             Score(root, "timesPlayed"),
             ReadPlayer(root.ReadObject("player")),
             (root.ReadObjects("friends") ?? []).Select(ReadPlayer).ToList());
@@ -50,6 +50,8 @@ public sealed record FinishedRunSeed(int Flags, int Borders, int Cities, int Lan
         player?.ReportUnknownFields();
         return new Player(name, best);
     }
+
+    private static string SeedName(StageDescription stage) => stage.Column.Label.ToLowerInvariant();
 
     private static int Score(JsonObjectReader reader, string name)
     {

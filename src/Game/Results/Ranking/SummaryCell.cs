@@ -17,38 +17,38 @@ namespace AtlasRun.Game.Results.Ranking;
 /// </summary>
 public class SummaryCell : UIFacade, IComparable<SummaryCell>
 {
-    private Image? _image;
-    private Text? _name;
-    private Text? _title;
-    private Text? _score;
-    private Image? _background;
-    private Image? _medal;
+    private Image _image = null!;
+    private Text _name = null!;
+    private Text _title = null!;
+    private Text _score = null!;
+    private Image _background = null!;
+    private Image _medal = null!;
     private Sprite? _goldMedal;
     private Sprite? _silverMedal;
     private Sprite? _bronzeMedal;
-    private GameObject? _number;
-    private Text? _rankValue;
+    private GameObject _number = null!;
+    private Text _rankValue = null!;
     private Sprite? _defaultPicture;
     private TitleContainer _titleContainer = null!;
 
     /// <summary>The row's player; a copy, set by the factory before <see cref="SetUp"/>.</summary>
     public PlayerData Data { get; set; } = new();
 
-    public Text Title => _title ?? throw MissingReference("title");
+    public Text Title => _title;
 
-    public Image Picture => _image ?? throw MissingReference("picture");
+    public Image Picture => _image;
 
-    public Text NameText => _name ?? throw MissingReference("name");
+    public Text NameText => _name;
 
-    public Text Score => _score ?? throw MissingReference("score");
+    public Text Score => _score;
 
-    public Image Background => _background ?? throw MissingReference("background");
+    public Image Background => _background;
 
-    public Image Medal => _medal ?? throw MissingReference("medal");
+    public Image Medal => _medal;
 
-    public GameObject Number => _number ?? throw MissingReference("place number");
+    public GameObject Number => _number;
 
-    public Text RankValue => _rankValue ?? throw MissingReference("place text");
+    public Text RankValue => _rankValue;
 
     public void Construct(TitleContainer titleContainer) => _titleContainer = titleContainer;
 
@@ -98,9 +98,6 @@ public class SummaryCell : UIFacade, IComparable<SummaryCell>
     }
 
     protected static string FormatNumber(int value) => string.Format(CultureInfo.InvariantCulture, "{0:n0}", value);
-
-    private InvalidOperationException MissingReference(string what) =>
-        new($"the ranking row on '{Name}' has no {what}: its scene's layout must set it.");
 
     /// <summary>Makes a row from a template under a parent rectangle, for one player.</summary>
     public sealed class Factory : ContainerFactory<GameObject, RectTransform, PlayerData, SummaryCell>

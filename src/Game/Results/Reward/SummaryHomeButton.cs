@@ -1,8 +1,8 @@
 using AtlasRun.Game.Core;
 using AtlasRun.Game.Core.SceneLoading;
 using AtlasRun.Game.Core.Ui;
-using AtlasRun.Game.Data;
 using AtlasRun.Game.Results.Summary;
+using AtlasRun.Game.Stage;
 using AtlasRun.Tweening;
 using FX = AtlasRun.Game.Core.GameConstants.Audio.FX;
 
@@ -18,15 +18,15 @@ public sealed class SummaryHomeButton : UIButton
     /// <summary>Pops the button in; <paramref name="onComplete"/> runs when it is there.</summary>
     public void Animate(Action onComplete) => _animations.AnimateButton(Rect, onComplete);
 
-    /// <summary>Clears the run's five scores, so the next run starts from 0, and loads the Menu with every tween killed.</summary>
+    /// <summary>Clears the run's scores (the total and each stage's), so the next run starts from 0, and loads the Menu with every tween killed.</summary>
     public void GoToMenu()
     {
         AudioService.Play(FX.SMALL_BUTTON);
-        PersistentData.Gameplay.SessionScore = 0;
-        PersistentData.Gameplay.FlagsSessionScore = 0;
-        PersistentData.Gameplay.BordersSessionScore = 0;
-        PersistentData.Gameplay.CitiesSessionScore = 0;
-        PersistentData.Gameplay.LandmarksSessionScore = 0;
+        foreach (var column in StageTable.Columns)
+        {
+            column.RunScore = 0;
+        }
+
         LoadingBar.SetActive(true);
         Context!.Tweens.KillAll(complete: false);
         SceneLoader.Load(Scene.Menu, false);

@@ -22,22 +22,22 @@ public sealed class SummaryReward : UIFacade
     /// <summary>The title's ad reward that pays the second 5 coins.</summary>
     public const string DOUBLE_REWARD_ID = "DoubleSummaryReward";
 
-    private GameObject? _coins;
-    private Image? _coinImage;
-    private ParticleEmitter? _particles;
-    private Text? _coinsAmount;
-    private Button? _button;
+    private GameObject _coins = null!;
+    private Image _coinImage = null!;
+    private ParticleEmitter _particles = null!;
+    private Text _coinsAmount = null!;
+    private Button _button = null!;
     private AdManager _adManager = null!;
     private PlayFabManager _playFabManager = null!;
     private SummaryAnimations _animations = null!;
     private bool _isListening;
     private Vector2 _coinsBesideOffer;
 
-    public GameObject Coins => _coins ?? throw MissingReference("coins");
+    public GameObject Coins => _coins;
 
-    public Text CoinsAmount => _coinsAmount ?? throw MissingReference("amount");
+    public Text CoinsAmount => _coinsAmount;
 
-    public Button DoubleRewardButton => _button ?? throw MissingReference("double-reward button");
+    public Button DoubleRewardButton => _button;
 
     public void Construct(AdManager adManager, PlayFabManager playFabManager, SummaryAnimations animations)
     {
@@ -94,7 +94,7 @@ public sealed class SummaryReward : UIFacade
     protected override void OnDestroy() => StopListening();
 
     private void AnimateCoins() =>
-        _animations.AnimateCoinReward(_coinImage ?? throw MissingReference("coin"), _particles ?? throw MissingReference("particles"), CoinsAmount);
+        _animations.AnimateCoinReward(_coinImage, _particles, CoinsAmount);
 
     private void HideButton() => ShowOffer(false);
 
@@ -115,7 +115,4 @@ public sealed class SummaryReward : UIFacade
             _isListening = false;
         }
     }
-
-    private InvalidOperationException MissingReference(string what) =>
-        new($"the reward on '{Name}' has no {what}: its scene's layout must set it.");
 }

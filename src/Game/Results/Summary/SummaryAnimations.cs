@@ -79,10 +79,10 @@ public sealed partial class SummaryAnimations
                     onComplete?.Invoke();
                     total.Transform.ScaleTo(FullSize, TOTAL_SETTLE_DURATION).SetDelay(TOTAL_SETTLE_DELAY).SetEase(EaseType.OutBack);
                 }));
-        Count(texts.Flags, scores.Flags, delay, null);
-        Count(texts.Borders, scores.Borders, delay, null);
-        Count(texts.Cities, scores.Cities, delay, null);
-        Count(texts.Landmarks, scores.Landmarks, delay, null);
+        foreach (var (text, score) in texts.Stages.Zip(scores.Stages))
+        {
+            Count(text, score, delay, null);
+        }
     }
 
     /// <summary>

@@ -6,9 +6,9 @@ namespace AtlasRun.Game.Results.Summary;
 /// <summary>The ranking's scrolled content: its own rectangle holds the rows; the viewport is the visible part.</summary>
 public sealed class SummaryCellsContent : UIFacade
 {
-    private RectTransform? _viewport;
+    private RectTransform _viewport = null!;
 
-    public RectTransform Viewport => _viewport ?? throw new InvalidOperationException($"the ranking content on '{Name}' has no viewport: its scene's layout must set it.");
+    public RectTransform Viewport => _viewport;
 
     internal void SetReferences(RectTransform viewport) => _viewport = viewport;
 }

@@ -10,6 +10,7 @@ using AtlasRun.Game.Data;
 using AtlasRun.Game.Results.RateUs;
 using AtlasRun.Game.Results.Ranking;
 using AtlasRun.Game.Results.Reward;
+using AtlasRun.Game.Stage;
 using Music = AtlasRun.Game.Core.GameConstants.Audio.Music;
 using UserDataKeys = AtlasRun.Game.Core.GameConstants.PlayFab.UserData;
 
@@ -202,11 +203,8 @@ public sealed class SummaryManager : IInitializable, ITickable
     private void AnimateScores(SummaryScores scores, Action onComplete)
     {
         var gameplay = new SummaryRunScores(
-            PersistentData.Gameplay.SessionScore,
-            PersistentData.Gameplay.FlagsSessionScore,
-            PersistentData.Gameplay.BordersSessionScore,
-            PersistentData.Gameplay.CitiesSessionScore,
-            PersistentData.Gameplay.LandmarksSessionScore);
+            StageTable.Total.RunScore,
+            StageTable.All.Select(stage => stage.Column.RunScore).ToList());
         scores.Animate(SCORES_DELAY, gameplay, onComplete);
     }
 

@@ -5,9 +5,9 @@ namespace AtlasRun.Game.Results.Summary;
 /// <summary>A Summary panel with its score block.</summary>
 public abstract class SummaryPanel : UIFacade
 {
-    private SummaryScores? _scores;
+    private SummaryScores _scores = null!;
 
-    public SummaryScores Scores => _scores ?? throw new InvalidOperationException($"the panel on '{Name}' has no score block: its scene's layout must set it.");
+    public SummaryScores Scores => _scores;
 
     internal void SetReferences(SummaryScores scores) => _scores = scores;
 }

@@ -6,13 +6,13 @@ namespace AtlasRun.Game.Results.Summary;
 /// <summary>The score block of a Summary panel: the run total and the four stages, counted up from 0.</summary>
 public sealed class SummaryScores : UIFacade
 {
-    private ParticleEmitter? _particles;
-    private SummaryScoreTexts? _texts;
+    private ParticleEmitter _particles = null!;
+    private SummaryScoreTexts _texts = null!;
     private SummaryAnimations _animations = null!;
 
-    public SummaryScoreTexts Texts => _texts ?? throw MissingReference("score texts");
+    public SummaryScoreTexts Texts => _texts;
 
-    public ParticleEmitter Particles => _particles ?? throw MissingReference("particles");
+    public ParticleEmitter Particles => _particles;
 
     public void Construct(SummaryAnimations animations) => _animations = animations;
 
@@ -25,7 +25,4 @@ public sealed class SummaryScores : UIFacade
         _texts = texts;
         _particles = particles;
     }
-
-    private InvalidOperationException MissingReference(string what) =>
-        new($"the score block on '{Name}' has no {what}: its scene's layout must set it.");
 }

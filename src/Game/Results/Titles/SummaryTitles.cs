@@ -14,14 +14,14 @@ public sealed class SummaryTitles : UIFacade
     public const float POP_IN_DURATION = 0.4f;
     public const float TITLE_DELAY = 0.12f;
 
-    private Image? _picture;
-    private Text? _title;
+    private Image _picture = null!;
+    private Text _title = null!;
     private TitleContainer _container = null!;
     private Sequence? _setSequence;
 
-    public Image Picture => _picture ?? throw MissingReference("picture");
+    public Image Picture => _picture;
 
-    public Text Title => _title ?? throw MissingReference("title text");
+    public Text Title => _title;
 
     public void Construct(TitleContainer container) => _container = container;
 
@@ -60,7 +60,4 @@ public sealed class SummaryTitles : UIFacade
         Picture.PreserveAspect = true;
         SignalBus.Subscribe<TitleUpdatedSignal>(OnTitleUpdated);
     }
-
-    private InvalidOperationException MissingReference(string what) =>
-        new($"the title banner on '{Name}' has no {what}: its scene's layout must set it.");
 }

@@ -12,14 +12,14 @@ namespace AtlasRun.Game.Stage.Animations;
 /// </summary>
 public sealed class Countdown : UIFacade
 {
-    private Image? _timer;
-    private Text? _title;
+    private Image _timer = null!;
+    private Text _title = null!;
     private IReadOnlyList<Sprite> _messages = Array.Empty<Sprite>();
     private StageAnimations _stageAnimations = null!;
     private int _currentMessage;
 
     /// <summary>The picture that shows the current message.</summary>
-    public Image Timer => _timer ?? throw MissingReference("message picture");
+    public Image Timer => _timer;
 
     /// <summary>The message pictures in showing order; the last is shown with the end sound.</summary>
     public IReadOnlyList<Sprite> Messages => _messages;
@@ -31,7 +31,7 @@ public sealed class Countdown : UIFacade
     /// <summary>Shows <paramref name="title"/> and runs the countdown; its end starts the stage.</summary>
     public void Show(string title)
     {
-        (_title ?? throw MissingReference("title")).Content = title;
+        _title.Content = title;
         var animations = _stageAnimations;
         animations.ShowInitialCountdown(this, UpdateWithNextMessage, () => SignalBus.Fire(new StageStartedSignal()));
     }
@@ -58,7 +58,4 @@ public sealed class Countdown : UIFacade
         _title = title;
         _messages = messages.ToArray();
     }
-
-    private InvalidOperationException MissingReference(string what) =>
-        new($"the countdown on '{Name}' has no {what}: its scene's layout must set it.");
 }

@@ -15,14 +15,16 @@ public sealed class AnswerTimer : IInitializable, ITickable
     private readonly SignalBus _signalBus;
     private readonly ScoreSystemSettings _settings;
     private readonly SceneTime _sceneTime;
+    private readonly StageDescription _stage;
     private float _startingPoint;
     private IReadOnlyList<float> _reductionPoints = Array.Empty<float>();
     private int _currentPoint;
     private bool _isPaused;
     private bool _isTimeUp;
 
-    public AnswerTimer(SignalBus signalBus, ScoreSystemSettings settings, SceneTime sceneTime)
+    public AnswerTimer(SignalBus signalBus, ScoreSystemSettings settings, SceneTime sceneTime, StageDescription stage)
     {
+        _stage = stage ?? throw new ArgumentNullException(nameof(stage));
         _signalBus = signalBus ?? throw new ArgumentNullException(nameof(signalBus));
         _settings = settings ?? throw new ArgumentNullException(nameof(settings));
         _sceneTime = sceneTime ?? throw new ArgumentNullException(nameof(sceneTime));
@@ -39,7 +41,7 @@ public sealed class AnswerTimer : IInitializable, ITickable
         _signalBus.Subscribe<TimeUpSignal>(() => _isTimeUp = true);
         // The first speed point is where the speed reward ends, not a reduction to announce. A stage without
         // speed points (which the settings loader reports) simply announces nothing.
-        _reductionPoints = _settings.CurrentStage.SpeedBonusReductionPoints.Skip(1).ToArray();
+        _reductionPoints = _settings.GetStage(_stage.Scene).SpeedBonusReductionPoints.Skip(1).ToArray();
     }
 
     /// <summary>Starts the answer time of a new question from now, from its first reduction point.</summary>

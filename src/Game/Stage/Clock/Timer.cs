@@ -34,12 +34,12 @@ public sealed class Timer : UIFacade
     private const float CLOCK_TICK_DELAY = 0.8f;
     private const float BONUS_DELAY = 0.2f;
 
-    private Text? _timerText;
-    private RectTransform? _bar;
+    private Text _timerText = null!;
+    private RectTransform _bar = null!;
     private float _minBarWidth;
     private float _maxBarWidth;
-    private RectTransform? _clock;
-    private ParticleEmitter? _particles;
+    private RectTransform _clock = null!;
+    private ParticleEmitter _particles = null!;
     private TimerSettings _timerSettings = null!;
     private RewardSettings _rewardSettings = null!;
     private TimerBonus _bonus = null!;
@@ -58,14 +58,6 @@ public sealed class Timer : UIFacade
 
     /// <summary>The width one correct answer adds to the bar; 0 when the stage gives no time bonus.</summary>
     public float BarStep => _barStep;
-
-    private TimerSettings Settings => _timerSettings;
-
-    private StageAnimations Animations => _stageAnimations;
-
-    private Text TimerText => _timerText ?? throw MissingReference("text");
-
-    private RectTransform Bar => _bar ?? throw MissingReference("bar");
 
     public void Construct(
         [Inject(Id = GameConstants.BindingIds.CURRENT_TIMER)] TimerSettings settings,
@@ -97,7 +89,7 @@ public sealed class Timer : UIFacade
                 yield break;
             }
 
-            Animations.PlayClockTickAnimation(_clock ?? throw MissingReference("clock icon"), _time, CLOCK_TICK_DELAY);
+            _stageAnimations.PlayClockTickAnimation(_clock, _time, CLOCK_TICK_DELAY);
             if (_time <= WARNING_SECONDS && !AudioService.IsPlaying(FX.ALMOST_TIME_UP))
             {
                 AudioService.Play(FX.ALMOST_TIME_UP, true, 1f);
@@ -144,11 +136,11 @@ public sealed class Timer : UIFacade
             SetBarWidth(_minBarWidth);
         }
 
-        var target = Bar.Width + _barStep;
-        while (!FloatComparison.ApproximatelyEqual(Bar.Width, target))
+        var target = _bar.Width + _barStep;
+        while (!FloatComparison.ApproximatelyEqual(_bar.Width, target))
         {
             yield return null;
-            SetBarWidth(MoveTowards(Bar.Width, target, BAR_GROWTH_SPEED * Time.DeltaTime));
+            SetBarWidth(MoveTowards(_bar.Width, target, BAR_GROWTH_SPEED * Time.DeltaTime));
         }
     }
 
@@ -157,12 +149,12 @@ public sealed class Timer : UIFacade
     {
         var generation = ++_retractionGeneration;
         _isRetracting = true;
-        while (_isRetracting && generation == _retractionGeneration && !FloatComparison.ApproximatelyEqual(Bar.Width, _minBarWidth))
+        while (_isRetracting && generation == _retractionGeneration && !FloatComparison.ApproximatelyEqual(_bar.Width, _minBarWidth))
         {
             yield return null;
             if (_isRetracting && generation == _retractionGeneration)
             {
-                SetBarWidth(MoveTowards(Bar.Width, _minBarWidth, BAR_RETRACTION_SPEED * Time.DeltaTime));
+                SetBarWidth(MoveTowards(_bar.Width, _minBarWidth, BAR_RETRACTION_SPEED * Time.DeltaTime));
             }
         }
 
@@ -175,19 +167,19 @@ public sealed class Timer : UIFacade
     /// <summary>Adds the bonus seconds, silences the warning when they lift the clock above it, and pops the "+N" label with sparks.</summary>
     public void AddBonus()
     {
-        _time += Settings.BonusAmount;
+        _time += _timerSettings.BonusAmount;
         if (_time > WARNING_SECONDS && AudioService.IsPlaying(FX.ALMOST_TIME_UP))
         {
             AudioService.Stop(FX.ALMOST_TIME_UP);
         }
 
-        Animations.PlayTimerBonusAnimation(_bonus);
+        _stageAnimations.PlayTimerBonusAnimation(_bonus);
         PlayParticles();
     }
 
     public void PlayParticles()
     {
-        var particles = _particles ?? throw MissingReference("particles");
+        var particles = _particles;
         particles.GameObject.SetActive(true);
         particles.Play();
     }
@@ -195,7 +187,7 @@ public sealed class Timer : UIFacade
     /// <summary>Starts <see cref="UpdateBarSequence"/> for <paramref name="correctlyAnswered"/> correct answers.</summary>
     public void UpdateBar(int correctlyAnswered) => StartRoutine(UpdateBarSequence(correctlyAnswered));
 
-    public void SetTimerText(string text) => TimerText.Content = text;
+    public void SetTimerText(string text) => _timerText.Content = text;
 
     /// <summary>The clock's widgets and the bar's empty and full widths, as the scene's layout places them.</summary>
     internal void SetReferences(Text timerText, RectTransform bar, float minBarWidth, float maxBarWidth, RectTransform clock, ParticleEmitter particles)
@@ -210,7 +202,7 @@ public sealed class Timer : UIFacade
 
     protected override void Start()
     {
-        _time = Settings.InitialTime + _rewardSettings.CurrentExtraSeconds;
+        _time = _timerSettings.InitialTime + _rewardSettings.CurrentExtraSeconds;
         var bonusAfter = BonusAfter();
         // With no time bonus there is no step to take: the bar stays empty.
         _barStep = bonusAfter > 0 ? (_maxBarWidth - _minBarWidth) / bonusAfter : 0f;
@@ -220,15 +212,12 @@ public sealed class Timer : UIFacade
     }
 
     private int BonusAfter() =>
-        Settings.GetBonusAfter(_powerupManager.IsSelected(PowerupType.StreakSlice));
+        _timerSettings.GetBonusAfter(_powerupManager.IsSelected(PowerupType.StreakSlice));
 
-    private void ShowTime() => TimerText.Content = _time.ToString(CultureInfo.InvariantCulture);
+    private void ShowTime() => _timerText.Content = _time.ToString(CultureInfo.InvariantCulture);
 
-    private void SetBarWidth(float width) => Bar.SetSize(new Vector2(width, Bar.Height));
+    private void SetBarWidth(float width) => _bar.SetSize(new Vector2(width, _bar.Height));
 
     private static float MoveTowards(float current, float target, float maxStep) =>
         MathF.Abs(target - current) <= maxStep ? target : current + (MathF.Sign(target - current) * maxStep);
-
-    private InvalidOperationException MissingReference(string what) =>
-        new($"the stage clock on '{Name}' has no {what}: its scene's layout must set it.");
 }

@@ -19,22 +19,20 @@ public sealed class AnswerButtonFrame : UIImage
     private Color _wrongAnswer;
     private StageAnimations _stageAnimations = null!;
 
-    private StageAnimations Animations => _stageAnimations;
-
     private ParticleEmitter Particles =>
         _particles ?? throw new InvalidOperationException($"the answer frame on '{Name}' has no particles: its scene's layout must set them.");
 
     public void Construct(StageAnimations flagsAnimations) => _stageAnimations = flagsAnimations;
 
-    public void PlayCorrectAnswerEffect() => Animations.PlayFrameEffect(this, Particles, _correctAnswer);
+    public void PlayCorrectAnswerEffect() => _stageAnimations.PlayFrameEffect(this, Particles, _correctAnswer);
 
-    public void PlayWrongAnswerEffect() => Animations.PlayFrameEffect(this, Particles, _wrongAnswer);
+    public void PlayWrongAnswerEffect() => _stageAnimations.PlayFrameEffect(this, Particles, _wrongAnswer);
 
     /// <summary>As <see cref="PlayCorrectAnswerEffect()"/>, popping to <paramref name="targetScale"/>.</summary>
-    public void PlayCorrectAnswerEffect(Vector2 targetScale) => Animations.PlayFrameEffect(this, targetScale, Particles, _correctAnswer);
+    public void PlayCorrectAnswerEffect(Vector2 targetScale) => _stageAnimations.PlayFrameEffect(this, targetScale, Particles, _correctAnswer);
 
     /// <summary>As <see cref="PlayWrongAnswerEffect()"/>, popping to <paramref name="targetScale"/>.</summary>
-    public void PlayWrongAnswerEffect(Vector2 targetScale) => Animations.PlayFrameEffect(this, targetScale, Particles, _wrongAnswer);
+    public void PlayWrongAnswerEffect(Vector2 targetScale) => _stageAnimations.PlayFrameEffect(this, targetScale, Particles, _wrongAnswer);
 
     /// <summary>Shrinks the frame at once while the pointer is down; the depth scale goes to 0.</summary>
     public void PlayPressedAnimation() => Rect.LocalScale = new Vector3(PRESSED_SCALE, PRESSED_SCALE, 0f);

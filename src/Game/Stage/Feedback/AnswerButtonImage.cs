@@ -8,15 +8,13 @@ public sealed class AnswerButtonImage : UIImage
 {
     private StageAnimations _stageAnimations = null!;
 
-    private StageAnimations Animations => _stageAnimations;
-
     public void Construct(StageAnimations stageAnimations) => _stageAnimations = stageAnimations;
 
-    public void PlayPressedAnimation() => Animations.PlayButtonPressedAnimation(Rect);
+    public void PlayPressedAnimation() => _stageAnimations.PlayButtonPressedAnimation(Rect);
 
-    public void PlayCancelledAnimation() => Animations.PlayButtonPressCancelledAnimation(Rect);
+    public void PlayCancelledAnimation() => _stageAnimations.PlayButtonPressCancelledAnimation(Rect);
 
-    public void PlaySelectedAnimation() => Animations.PlayButtonSelectedAnimation(this);
+    public void PlaySelectedAnimation() => _stageAnimations.PlayButtonSelectedAnimation(this);
 
-    public void PlayIndicateAnimation() => Animations.PlayIndicateCorrectButtonAnimation(this);
+    public void PlayIndicateAnimation() => _stageAnimations.PlayIndicateCorrectButtonAnimation(this);
 }

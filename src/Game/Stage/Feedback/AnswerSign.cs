@@ -20,14 +20,6 @@ public sealed class AnswerSign : UIFacade
     private Badge _badge = null!;
     private X _x = null!;
 
-    private Checkmark Checkmark => _checkmark;
-
-    private Badge Badge => _badge;
-
-    private X Cross => _x;
-
-    private StageAnimations Animations => _stageAnimations;
-
     public void Construct(IManager flagsManager, StageAnimations stageAnimations, Checkmark checkmark, Badge badge, X x)
     {
         _flagsManager = flagsManager;
@@ -40,41 +32,41 @@ public sealed class AnswerSign : UIFacade
     /// <summary>Pops the checkmark, with the badge and the bonus sound when the streak (this answer included) earns a bonus.</summary>
     public void ShowCorrect()
     {
-        var checkmark = Checkmark;
+        var checkmark = _checkmark;
         SetCheckmarkAndBadgeActive(false);
         ResetColor();
         checkmark.SetScaleTo0();
         checkmark.Image.Color = Color.White;
         var isBonus = _flagsManager.AreScoreBonusConditionsMet;
         Action<bool> activate = isBonus ? SetCheckmarkAndBadgeActive : SetCheckmarkActive;
-        Animations.ShowCorrectSign(checkmark, isBonus, activate, SetColorOnUpdate, ResetColor);
+        _stageAnimations.ShowCorrectSign(checkmark, isBonus, activate, SetColorOnUpdate, ResetColor);
     }
 
     /// <summary>Pops the cross with the wrong-answer sound.</summary>
     public void ShowWrong()
     {
-        var cross = Cross;
+        var cross = _x;
         SetXActive(false);
         cross.SetScaleTo0();
         cross.Image.Color = Color.White;
-        Animations.ShowWrongSign(cross, SetXActive, alpha => cross.Image.Color = Color.White.WithAlpha(alpha));
+        _stageAnimations.ShowWrongSign(cross, SetXActive, alpha => cross.Image.Color = Color.White.WithAlpha(alpha));
     }
 
-    public void SetCheckmarkActive(bool value) => Checkmark.GameObject.SetActive(value);
+    public void SetCheckmarkActive(bool value) => _checkmark.GameObject.SetActive(value);
 
     public void SetCheckmarkAndBadgeActive(bool value)
     {
-        Checkmark.GameObject.SetActive(value);
-        Badge.GameObject.SetActive(value);
+        _checkmark.GameObject.SetActive(value);
+        _badge.GameObject.SetActive(value);
     }
 
-    public void SetXActive(bool value) => Cross.GameObject.SetActive(value);
+    public void SetXActive(bool value) => _x.GameObject.SetActive(value);
 
     /// <summary>White at <paramref name="value"/> alpha on the checkmark's images and everything below it, texts included.</summary>
     public void SetColorOnUpdate(float value)
     {
         var color = Color.White.WithAlpha(value);
-        var checkmark = Checkmark.GameObject;
+        var checkmark = _checkmark.GameObject;
         foreach (var image in checkmark.GetComponentsInChildren<Image>(includeInactive: true))
         {
             image.Color = color;

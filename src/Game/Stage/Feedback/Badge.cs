@@ -15,7 +15,7 @@ public sealed class Badge : UIImage
     /// <summary>The badge's text: the streak's length at 150 % size, then two spaces and "in a row".</summary>
     public const string TEXT_FORMAT = "<size=150>{0}</size>  in a row";
 
-    private Text? _text;
+    private Text _text = null!;
     private IManager _flagsManager = null!;
 
     // Subscribed at injection, ahead of every handler subscribed later in the scene's start.
@@ -35,7 +35,7 @@ public sealed class Badge : UIImage
             return;
         }
 
-        var text = _text ?? throw new InvalidOperationException($"the badge on '{Name}' has no text: its scene's layout must set it.");
+        var text = _text;
         text.Content = string.Format(CultureInfo.InvariantCulture, TEXT_FORMAT, manager.CorrectlyAnsweredInRow);
     }
 

@@ -16,12 +16,11 @@ using AtlasRun.Game.Stage.Scoring;
 using AtlasRun.Game.Stage.Settings;
 using AtlasRun.Game.Stage.Signals;
 using AtlasRun.Game.Stage.Ui;
-using StageTimer = AtlasRun.Game.Stage.Clock.Timer;
 
 namespace AtlasRun.Game.Stage.Installers;
 
 /// <summary>
-/// What every stage scene shares: its settings, its HUD objects and popups, the in-stage leaderboard, the answer
+/// What every stage scene shares: its row of the stage table, its settings, its HUD objects and popups, the in-stage leaderboard, the answer
 /// clock, the score system, the stage animations, the answer-mark and leaderboard-row factories and the stage signals. The mode's own installer adds the answer signals,
 /// the stage manager and the UI manager.
 /// </summary>
@@ -29,6 +28,8 @@ public sealed class StageInstaller : SceneInstaller<StageSceneObjects>
 {
     protected override void Install(StageSceneObjects objects)
     {
+        // Stage code reads its stage from here, never from the scene the loader is in.
+        Container.Bind<StageDescription>().FromInstance(objects.Stage);
         BindAssets(objects.Settings);
         BindHud(objects.Hud);
         BindClasses();
@@ -46,28 +47,8 @@ public sealed class StageInstaller : SceneInstaller<StageSceneObjects>
     private void BindHud(StageHud hud)
     {
         Container.Bind<StageHud>().FromInstance(hud);
-        Container.Bind<GameplayCanvas>().FromInstance(hud.GameplayCanvas);
-        Container.Bind<ForegroundCanvas>().FromInstance(hud.ForegroundCanvas);
-        Container.Bind<PopupCanvas>().FromInstance(hud.PopupCanvas);
-        Container.Bind<StageTimer>().FromInstance(hud.Timer);
-        Container.Bind<TimerBonus>().FromInstance(hud.TimerBonus);
-        Container.Bind<TimeUp>().FromInstance(hud.TimeUp);
-        Container.Bind<ScoreBar>().FromInstance(hud.ScoreBar);
-        Container.Bind<ScoreText>().FromInstance(hud.ScoreText);
-        Container.Bind<ScoreEarned>().FromInstance(hud.ScoreEarned);
-        Container.Bind<ScoreTrophy>().FromInstance(hud.ScoreTrophy);
-        Container.Bind<SpeedBonusLabel>().FromInstance(hud.SpeedBonusLabel);
-        Container.Bind<Countdown>().FromInstance(hud.Countdown);
-        Container.Bind<AnswerSign>().FromInstance(hud.AnswerSign);
-        Container.Bind<Checkmark>().FromInstance(hud.Checkmark);
-        Container.Bind<X>().FromInstance(hud.X);
-        Container.Bind<Badge>().FromInstance(hud.Badge);
-        Container.Bind<BonusPoints>().FromInstance(hud.BonusPoints);
-        Container.Bind<StageCompletePopup>().FromInstance(hud.StageCompletePopup);
-        Container.Bind<RewardPopup>().FromInstance(hud.RewardPopup);
-        Container.Bind<PausePopup>().FromInstance(hud.PausePopup);
-        Container.Bind<StageBottomBar>().FromInstance(hud.BottomBar);
-        Container.Bind<Leaderboard>().FromInstance(hud.Leaderboard);
+        // The loading bar is the shared scene's, which the common installer binds.
+        BindBehaviours(hud, nameof(StageHud.LoadingBar));
     }
 
     private void BindClasses()

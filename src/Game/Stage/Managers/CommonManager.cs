@@ -1,7 +1,6 @@
 using AtlasRun.Container;
 using AtlasRun.Container.Signals;
 using AtlasRun.Game.Core.Audio;
-using AtlasRun.Game.Core.SceneLoading;
 using AtlasRun.Game.Data;
 using AtlasRun.Game.Services.Ads;
 using AtlasRun.Game.Stage.Scoring;
@@ -45,10 +44,10 @@ public class CommonManager : IManager, IInitializable, IDisposable
     public List<string> AlreadySpawned { get; set; } = new();
 
     /// <summary>Points of the last correct answer.</summary>
-    public int SingleAnswerScore { get; set; }
+    public int SingleAnswerScore { get; private set; }
 
     /// <summary>Streak bonus of the last correct answer; 0 when it earned none.</summary>
-    public int BonusScore { get; set; }
+    public int BonusScore { get; private set; }
 
     public int CorrectlyAnsweredInRow { get; set; }
 
@@ -67,6 +66,33 @@ public class CommonManager : IManager, IInitializable, IDisposable
     /// <summary>Scores a correct answer; the base scores nothing, each mode overrides it.</summary>
     public virtual void UpdateScore(AnswerSelectedSignal signal)
     {
+    }
+
+    /// <summary>
+    /// What every mode does with a correct answer once it has its points: keeps <paramref name="singleAnswerScore"/>
+    /// as the last answer's points, adds the streak bonus when the streak earns one (shown when above 0), adds both
+    /// to the run total and to the stage's score, fires the score signal and updates the HUD.
+    /// </summary>
+    protected void AddCorrectAnswerScore(int singleAnswerScore, bool isSpeedBonus)
+    {
+        SingleAnswerScore = singleAnswerScore;
+        if (ScoreSystem.IsBonus(CorrectlyAnsweredInRow))
+        {
+            BonusScore = ScoreSystem.GetBonus(CorrectlyAnsweredInRow);
+            if (BonusScore > 0)
+            {
+                UIManager.ShowBonusPoints(BonusScore);
+            }
+        }
+        else
+        {
+            BonusScore = 0;
+        }
+
+        ScoreSystem.TotalScore += SingleAnswerScore + BonusScore;
+        PersistentData.Gameplay.IncreaseStageScore(SingleAnswerScore + BonusScore, ScoreSystem.Stage.Scene);
+        SignalBus.Fire(new ScoreUpdatedSignal());
+        UIManager.UpdateScore(ScoreSystem.TotalScore, SingleAnswerScore, isSpeedBonus);
     }
 
     public virtual void UpdateAnswersInRow(bool isCorrect) => CorrectlyAnsweredInRow = isCorrect ? CorrectlyAnsweredInRow + 1 : 0;
@@ -94,7 +120,7 @@ public class CommonManager : IManager, IInitializable, IDisposable
         _isSubscribed = true;
 
         AlreadySpawned = new List<string>();
-        PersistentData.Gameplay.ResetStageScore(SceneLoader.CurrentScene);
+        PersistentData.Gameplay.ResetStageScore(ScoreSystem.Stage.Scene);
         UIManager.SetInitialScore(ScoreSystem.TotalScore);
         UIManager.StartCountdown();
         _adManager.ShowBanner();

@@ -23,7 +23,7 @@ public sealed partial class RewardPopup
         AudioService.Play(FX.LARGE_BUTTON, false, 1f);
         InputController.SetActive(false);
         _rewardMethod = RewardMethod.GoldCoins;
-        var price = _settings.GetPrice(_rewardType, tier);
+        var price = _settings.GetPrice(_rewardType, tier, StageName);
         if (price < 0)
         {
             // Not offered here; the button is disabled, so only a stray call lands here.
@@ -70,7 +70,7 @@ public sealed partial class RewardPopup
         AudioService.Play(FX.LARGE_BUTTON, false, 1f);
         _rewardMethod = RewardMethod.Ad;
         _watchAdButton.Interactable = false;
-        var required = _settings.GetNumberOfAds(_rewardType);
+        var required = _settings.GetNumberOfAds(_rewardType, StageName);
         _extraSecondsTier = AD_TIER;
         _adManager.PlayRewardedAd(
             () =>
@@ -199,13 +199,13 @@ public sealed partial class RewardPopup
 
     private int WatchedOf(RewardType type) => type == RewardType.Restart ? _restartAdsWatched : _extraSecondsAdsWatched;
 
-    private bool IsAdWayOffered(RewardType type) => _settings.GetNumberOfAds(type) >= 1;
+    private bool IsAdWayOffered(RewardType type) => _settings.GetNumberOfAds(type, StageName) >= 1;
 
     private void SetGoldButtonStates()
     {
-        _spendForExtraSecondsButton1.Interactable = _settings.GetPrice(RewardType.ExtraSeconds, 1) >= 0;
-        _spendForExtraSecondsButton2.Interactable = _settings.GetPrice(RewardType.ExtraSeconds, 2) >= 0;
-        _spendForRestartGoldButton.Interactable = _settings.GetPrice(RewardType.Restart, AD_TIER) >= 0;
+        _spendForExtraSecondsButton1.Interactable = _settings.GetPrice(RewardType.ExtraSeconds, 1, StageName) >= 0;
+        _spendForExtraSecondsButton2.Interactable = _settings.GetPrice(RewardType.ExtraSeconds, 2, StageName) >= 0;
+        _spendForRestartGoldButton.Interactable = _settings.GetPrice(RewardType.Restart, AD_TIER, StageName) >= 0;
     }
 
     private static void RecordSpending(bool paidWithGold, SpendingReason reason)

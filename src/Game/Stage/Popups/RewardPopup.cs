@@ -57,6 +57,9 @@ public sealed partial class RewardPopup : Popup
 
     public RewardMethod RewardMethod => _rewardMethod;
 
+    // Prices and ads are set per stage, by the stage's scene name.
+    private string StageName => _scoreSystem.Stage.Scene.ToString();
+
     public void Construct(RewardSettings settings, AdManager adManager, PlayFabManager playFabManager, ErrorNotificationPopup errorNotificationPopup, ScoreSystem scoreSystem, ShopPopup shopPopup)
     {
         _settings = settings;
@@ -76,7 +79,7 @@ public sealed partial class RewardPopup : Popup
         {
             _title.Content = "Restart!";
             _message.Content = "Not happy with your score? Play again and improve it!";
-            SetSpendForRestartButtonText(_settings.GetPrice(RewardType.Restart, AD_TIER));
+            SetSpendForRestartButtonText(_settings.GetPrice(RewardType.Restart, AD_TIER, StageName));
             SetActive(_spendForExtraSecondsButtons, false);
             _spendForRestartButton.SetActive(true);
             watched = _restartAdsWatched;
@@ -85,14 +88,14 @@ public sealed partial class RewardPopup : Popup
         {
             _title.Content = "Extra seconds!";
             _message.Content = "Bank in extra seconds for the next stage!";
-            SetSpendForExtraSecondsButtonText(_spendForExtraSecondsButton1Text, _settings.ExtraSecondsTier1, _settings.GetPrice(RewardType.ExtraSeconds, 1));
-            SetSpendForExtraSecondsButtonText(_spendForExtraSecondsButton2Text, _settings.ExtraSecondsTier2, _settings.GetPrice(RewardType.ExtraSeconds, 2));
+            SetSpendForExtraSecondsButtonText(_spendForExtraSecondsButton1Text, _settings.ExtraSecondsTier1, _settings.GetPrice(RewardType.ExtraSeconds, 1, StageName));
+            SetSpendForExtraSecondsButtonText(_spendForExtraSecondsButton2Text, _settings.ExtraSecondsTier2, _settings.GetPrice(RewardType.ExtraSeconds, 2, StageName));
             SetActive(_spendForExtraSecondsButtons, true);
             _spendForRestartButton.SetActive(false);
             watched = _extraSecondsAdsWatched;
         }
 
-        SetWatchAdButtonText(rewardType, _settings.GetNumberOfAds(rewardType) - watched);
+        SetWatchAdButtonText(rewardType, _settings.GetNumberOfAds(rewardType, StageName) - watched);
         _coinsAmount.Content = Format(PersistentData.Economy.GoldCoins.Current);
         SetGoldButtonStates();
         SetWatchAdButtonState();

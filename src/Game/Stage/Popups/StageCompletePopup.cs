@@ -186,19 +186,20 @@ public sealed class StageCompletePopup : Popup
     {
         _scoreText.Content = _scoreSystem.TotalScore.ToString("n0", CultureInfo.InvariantCulture);
         // Nothing follows the last stage but the results: no way back to the menu, no seconds to bank.
-        _homeButton.SetActive(!SceneLoader.IsLastStage);
-        _extraSecondsButton.SetActive(!SceneLoader.IsLastStage);
-        if (SceneLoader.IsLastStage)
+        var stage = _scoreSystem.Stage;
+        var isLastStage = stage == StageTable.Last;
+        _homeButton.SetActive(!isLastStage);
+        _extraSecondsButton.SetActive(!isLastStage);
+        if (isLastStage)
         {
             // Alone at the bottom of the panel, the next button takes its middle.
             var next = _nextButton.Transform;
             next.AnchoredPosition = new Vector2(0f, next.AnchoredPosition.Y);
         }
 
-        var stage = StageTable.Of(SceneLoader.CurrentScene);
-        var score = StageScores.Of(stage.Scene);
-        StageScores.RaiseBests(stage.Scene, score);
-        _playFabManager.UpdateStatistic(StageScores.Updates(stage, score, _scoreSystem.TotalScore, SceneLoader.IsLastStage), null, null);
+        var score = stage.Column.RunScore;
+        StageScores.RaiseBests(stage, score);
+        _playFabManager.UpdateStatistic(StageScores.Updates(stage, score, _scoreSystem.TotalScore, isLastStage), null, null);
     }
 
     private void OpenReward(RewardType type)

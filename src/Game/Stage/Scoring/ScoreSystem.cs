@@ -2,7 +2,6 @@ using System.Globalization;
 using AtlasRun.Container;
 using AtlasRun.Container.Signals;
 using AtlasRun.Game.Core;
-using AtlasRun.Game.Core.SceneLoading;
 using AtlasRun.Game.Data;
 using AtlasRun.Game.Stage.Clock;
 using AtlasRun.Game.Stage.Settings;
@@ -11,7 +10,7 @@ using AtlasRun.Game.Stage.Signals;
 namespace AtlasRun.Game.Stage.Scoring;
 
 /// <summary>
-/// The stage's score keeper: scores answers with the current stage's settings and keeps the run total, which
+/// The stage's score keeper: scores answers with its stage's settings and keeps the run total, which
 /// lives in <see cref="PersistentData.Gameplay"/> so that it carries into the following stages.
 /// </summary>
 public sealed class ScoreSystem : IInitializable
@@ -21,12 +20,16 @@ public sealed class ScoreSystem : IInitializable
     private readonly AnswerTimer _timer;
     private int _stageStartingScore;
 
-    public ScoreSystem(SignalBus signalBus, ScoreSystemSettings settings, AnswerTimer timer)
+    public ScoreSystem(SignalBus signalBus, ScoreSystemSettings settings, AnswerTimer timer, StageDescription stage)
     {
         _signalBus = signalBus ?? throw new ArgumentNullException(nameof(signalBus));
         _settings = settings ?? throw new ArgumentNullException(nameof(settings));
         _timer = timer ?? throw new ArgumentNullException(nameof(timer));
+        Stage = stage ?? throw new ArgumentNullException(nameof(stage));
     }
+
+    /// <summary>The stage this score system scores.</summary>
+    public StageDescription Stage { get; }
 
     /// <summary>The run total across the stages played so far.</summary>
     public int TotalScore
@@ -36,9 +39,9 @@ public sealed class ScoreSystem : IInitializable
     }
 
     /// <summary>The current stage's speed points; nothing in the game reads them.</summary>
-    public IReadOnlyList<float> FlagsReductionPoints => _settings.CurrentStage.SpeedBonusReductionPoints;
+    public IReadOnlyList<float> FlagsReductionPoints => CurrentStage.SpeedBonusReductionPoints;
 
-    private ScoreSystemSettings.StageSpecificScoring CurrentStage => _settings.CurrentStage;
+    private ScoreSystemSettings.StageSpecificScoring CurrentStage => _settings.GetStage(Stage.Scene);
 
     public void Initialize()
     {
@@ -62,7 +65,7 @@ public sealed class ScoreSystem : IInitializable
         }
 
         ExceptionHandler.LogError(
-            string.Format(CultureInfo.InvariantCulture, "Question {0} of {1} was scored as a map tap, but {1} is not a map stage; it scores 0.", questionNumber, SceneLoader.CurrentScene),
+            string.Format(CultureInfo.InvariantCulture, "Question {0} of {1} was scored as a map tap, but {1} is not a map stage; it scores 0.", questionNumber, Stage.Scene),
             new InvalidOperationException("map-tap scoring needs a map stage's settings"));
         return 0;
     }

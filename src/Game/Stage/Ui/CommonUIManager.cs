@@ -1,7 +1,6 @@
 using System.Numerics;
 using AtlasRun.Game.Core;
 using AtlasRun.Game.Core.Popups;
-using AtlasRun.Game.Core.SceneLoading;
 using AtlasRun.Game.Core.Ui;
 using AtlasRun.Game.Stage.Animations;
 using AtlasRun.Game.Stage.Clock;
@@ -20,20 +19,22 @@ public class CommonUIManager : IUIManager
 {
     private readonly StageHud _hud;
     private readonly PopupHandler _popupHandler;
+    private readonly StageDescription _stage;
 
-    /// <summary>Drives the HUD <paramref name="hud"/> its stage's layout built, opening the stage's popups through <paramref name="popupHandler"/>.</summary>
-    public CommonUIManager(StageHud hud, PopupHandler popupHandler)
+    /// <summary>Drives the HUD <paramref name="hud"/> the layout of <paramref name="stage"/> built, opening the stage's popups through <paramref name="popupHandler"/>.</summary>
+    public CommonUIManager(StageHud hud, PopupHandler popupHandler, StageDescription stage)
     {
         _hud = hud;
         _popupHandler = popupHandler;
+        _stage = stage;
     }
 
     public virtual void StartCountdown() => _hud.Countdown.Show(GetCountdownTitle());
 
-    /// <summary>The countdown's title for the current stage; empty in a scene that is not a stage.</summary>
-    public virtual string GetCountdownTitle() => StageTable.Find(SceneLoader.CurrentScene)?.CountdownTitle ?? string.Empty;
+    /// <summary>The countdown's title of the stage.</summary>
+    public virtual string GetCountdownTitle() => _stage.CountdownTitle;
 
-    public virtual void ShowTimeUp() => _hud.TimeUp.Show(SceneLoader.CurrentScene);
+    public virtual void ShowTimeUp() => _hud.TimeUp.Show(_stage.Scene);
 
     public virtual void UpdateTimerBar(int correctAnswers)
     {

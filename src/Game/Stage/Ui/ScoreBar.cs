@@ -19,10 +19,6 @@ public sealed class ScoreBar : UIFacade
     private ScoreText _scoreText = null!;
     private StageAnimations _stageAnimations = null!;
 
-    private ScoreText ScoreText => _scoreText;
-
-    private StageAnimations Animations => _stageAnimations;
-
     /// <summary>A score as the HUD shows it ("1,250").</summary>
     public static string Format(int score) => string.Format(CultureInfo.InvariantCulture, SCORE_FORMAT, score);
 
@@ -36,7 +32,7 @@ public sealed class ScoreBar : UIFacade
     }
 
     /// <summary>Shows <paramref name="totalScore"/> at once, with no animation.</summary>
-    public void SetScore(int totalScore) => ScoreText.Set(Format(totalScore));
+    public void SetScore(int totalScore) => _scoreText.Set(Format(totalScore));
 
     /// <summary>
     /// Counts the total up to <paramref name="totalScore"/> and plays the points label, the trophy and, for a
@@ -46,12 +42,12 @@ public sealed class ScoreBar : UIFacade
     {
         if (totalScore <= 0)
         {
-            ScoreText.Set(Format(0));
+            _scoreText.Set(Format(0));
             return;
         }
 
-        var animations = Animations;
-        var scoreText = ScoreText;
+        var animations = _stageAnimations;
+        var scoreText = _scoreText;
         animations.AnimateScoreIncreasing(scoreText, animations.CurrentAnimatedScoreValue, totalScore, scoreText.Set);
         var scoreEarned = _scoreEarned;
         scoreEarned.Set(singleAnswerScore);

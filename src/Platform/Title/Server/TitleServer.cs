@@ -9,8 +9,10 @@ namespace AtlasRun.Platform.Title.Server;
 /// <summary>
 /// The title service itself, over the services' database. Every call runs in one transaction and answers a
 /// result or an error that changed nothing. Every call but the log-ins takes a session ticket, and acts only
-/// on the account that ticket names. Not thread-safe: the game calls it from its main thread; a second
-/// process on the same file is kept apart by SQLite's locks (each writing call takes the write lock first).
+/// on the account that ticket names. Not thread-safe: the title client calls it one call at a time on a
+/// thread of its own (its server thread; tests and tools use one that runs on the caller's), over its own
+/// connection; a second process on the same file is kept apart by SQLite's locks (each writing call takes the
+/// write lock first).
 /// </summary>
 public sealed partial class TitleServer
 {

@@ -14,6 +14,7 @@ using AtlasRun.Game.Scenes;
 using AtlasRun.Game.Services.Analytics;
 using AtlasRun.Platform.Analytics;
 using AtlasRun.Game.Tests.Backend;
+using AtlasRun.Game.Tests.Stage.Ui;
 
 namespace AtlasRun.Game.Tests.Core.Popups;
 
@@ -21,7 +22,7 @@ namespace AtlasRun.Game.Tests.Core.Popups;
 /// A menu-like scene laid out as the game lays out its scenes, with three plain popups A, B and C beside its
 /// error popup. Derived classes join the static-state collection themselves: xunit does not inherit it.
 /// </summary>
-public abstract class PopupSceneFixture : IDisposable
+public abstract class PopupSceneFixture : TestHost
 {
     /// <summary>Time enough for any pop-in or pop-out to end.</summary>
     protected const float SETTLE_SECONDS = 1f;
@@ -36,14 +37,13 @@ public abstract class PopupSceneFixture : IDisposable
     /// <summary>As the plain fixture, with <paramref name="extend"/> adding to the scene's layout as it is built.</summary>
     private protected PopupSceneFixture(bool bindEventSystem, Action<SceneLayout>? extend)
     {
-        PersistentData.ResetForTests();
-        ExceptionHandler.Log = Host.Context.Log;
         AnalyticsManager.Service = Analytics;
         ProjectContext.Install(Host.Context, new SignalsInstaller(), new PersistentManagersInstaller(), new ScriptedOnline(Host.Context).Installer, new AdFacadeInstaller(new RecordingAdService()), new ShopServicesInstaller(Host.Context));
         Host.Context.Scenes.Register(nameof(Scene.Menu), scene =>
         {
-            _layout = CommonSceneLayout.Build(scene, Scene.Menu);
+            _layout = CommonSceneLayout.BuildWithOwnSounds(scene, Scene.Menu);
             var shared = _layout.Shared;
+            shared.SceneContext.Installers.Add(new DelegateInstaller(c => c.Bind<AudioSources>().FromInstance(shared.AudioSources)));
             if (!bindEventSystem)
             {
                 _layout.CommonInstaller.SetReferences(new CommonSceneObjects(null, shared.LoadingBar, _layout.ShopPopup, shared.GlobalMixer));
@@ -58,8 +58,6 @@ public abstract class PopupSceneFixture : IDisposable
         Host.Step();
         Handler = Container.Resolve<PopupHandler>();
     }
-
-    protected HeadlessHost Host { get; } = new();
 
     protected ScriptedAnalyticsService Analytics { get; } = new();
 
@@ -80,14 +78,6 @@ public abstract class PopupSceneFixture : IDisposable
     protected LoadingBar LoadingBar => Layout.LoadingBar;
 
     protected DiContainer Container => Layout.SceneContext.Container!;
-
-    public void Dispose()
-    {
-        AnalyticsManager.Service = null;
-        PersistentData.ResetForTests();
-        ExceptionHandler.Reset();
-        GC.SuppressFinalize(this);
-    }
 
     protected bool IsPlaying(string sound) => Layout.AudioSources.Get(sound)!.IsPlaying;
 

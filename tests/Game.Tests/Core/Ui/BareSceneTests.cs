@@ -11,6 +11,7 @@ using AtlasRun.Game.Core.Installers;
 using AtlasRun.Game.Core.Ui;
 using AtlasRun.Game.Data;
 using AtlasRun.Game.Scenes;
+using AtlasRun.Game.Tests.Stage.Ui;
 
 namespace AtlasRun.Game.Tests.Core.Ui;
 
@@ -83,8 +84,7 @@ public sealed class BareSceneTests : IDisposable
             var mixer = GameMixers.Global(scene.Context.Audio);
             var sources = AudioSourcesBuilder.Build(scene.CreateObject("Audio"), scene.Context.Assets, mixer, [GameConstants.Audio.FX.SWOOSH_1]);
             var holder = scene.CreateObject("SceneContext");
-            var sounds = holder.AddComponent<SceneSoundsInstaller>();
-            sounds.SetReferences(sources);
+            var sounds = new DelegateInstaller(c => c.Bind<AudioSources>().FromInstance(sources));
             var audio = holder.AddComponent<AudioInstaller>();
             audio.SetReferences(mixer);
             holder.AddComponent<SceneContext>().Installers.AddRange([sounds, audio]);

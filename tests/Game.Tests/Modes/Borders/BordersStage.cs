@@ -32,7 +32,7 @@ namespace AtlasRun.Game.Tests.Modes.Borders;
 /// The Borders scene as the game builds it, on a headless host with seeded random draws, the chosen powerups
 /// and, where a test gives them, its own countries and spawning rows. It logs the stage signals it sees.
 /// </summary>
-internal sealed class BordersStage : IDisposable
+internal sealed class BordersStage : TestHost
 {
     private readonly List<string> _signals = new();
 
@@ -42,9 +42,6 @@ internal sealed class BordersStage : IDisposable
         BordersSpawningSettings? spawningSettings = null,
         int seed = 11)
     {
-        Host = new HeadlessHost();
-        ExceptionHandler.Log = Host.Context.Log;
-        PersistentData.ResetForTests();
         Host.Context.Random = new SeededRandom(seed);
         Extensions.RANDOM = new SeededRandom(seed);
         Powerups.AddPowerup(powerups);
@@ -62,16 +59,12 @@ internal sealed class BordersStage : IDisposable
         WatchSignals();
     }
 
-    public HeadlessHost Host { get; }
-
     public PowerupManager Powerups { get; } = new();
 
     /// <summary>The stage signals fired since the scene was loaded, by name, in order.</summary>
     public IReadOnlyList<string> Signals => _signals;
 
-    public DiContainer Container =>
-        Host.Context.Scenes.ActiveScene!.Find<SceneContext>(includeInactive: true)!.Container
-        ?? throw new InvalidOperationException("the Borders scene is not composed");
+    public DiContainer Container => SceneContainer;
 
     public BordersManager Manager => (BordersManager)Container.Resolve<IManager>();
 
@@ -95,14 +88,6 @@ internal sealed class BordersStage : IDisposable
     public bool IsAnswerable => EventSystem.Enabled && Row.GameObject.ActiveInHierarchy && Row.Buttons.All(b => b.IsInteractable);
 
     public int Count(string signal) => _signals.Count(s => s == signal);
-
-    public void Dispose()
-    {
-        Host.Context.Time.TimeScale = 1f;
-        SceneLoader.ResetForTests();
-        PersistentData.ResetForTests();
-        ExceptionHandler.Reset();
-    }
 
     /// <summary>Runs frames until <paramref name="condition"/> holds; fails the test after <paramref name="maxSeconds"/> of game time.</summary>
     public void RunUntil(Func<bool> condition, float maxSeconds = 10f)

@@ -33,7 +33,7 @@ namespace AtlasRun.Game.Tests.Modes.MapTap;
 /// powerups given, and the process statics the game sets put back afterwards. Taps go through the real
 /// input dispatch at window points computed from the map.
 /// </summary>
-internal sealed class MapStageRun : IDisposable
+internal sealed class MapStageRun : TestHost
 {
     public const float FRAME_SECONDS = 1f / 60f;
 
@@ -46,13 +46,11 @@ internal sealed class MapStageRun : IDisposable
     private readonly List<string> _signals = new();
 
     public MapStageRun(Scene stage, Action<EngineScene> build, PowerupType powerups = 0)
+        : base(FRAME_SECONDS)
     {
         Stage = stage;
-        Host = new HeadlessHost(FRAME_SECONDS);
         Host.Context.Random = new SeededRandom(11);
         Extensions.RANDOM = Host.Context.Random;
-        ExceptionHandler.Log = Host.Context.Log;
-        PersistentData.ResetForTests();
         Powerups.AddPowerup(powerups);
         ProjectContext.Install(
             Host.Context,
@@ -72,8 +70,6 @@ internal sealed class MapStageRun : IDisposable
 
     public Scene Stage { get; }
 
-    public HeadlessHost Host { get; }
-
     public PowerupManager Powerups { get; } = new();
 
     /// <summary>Every answer fired since the scene was loaded.</summary>
@@ -81,9 +77,7 @@ internal sealed class MapStageRun : IDisposable
 
     public IReadOnlyList<string> Signals => _signals;
 
-    public DiContainer Container =>
-        Host.Context.Scenes.ActiveScene!.Find<SceneContext>(includeInactive: true)!.Container
-        ?? throw new InvalidOperationException("the stage scene is not composed");
+    public DiContainer Container => SceneContainer;
 
     public SignalBus Bus => Container.Resolve<SignalBus>();
 
@@ -112,14 +106,6 @@ internal sealed class MapStageRun : IDisposable
     public RectTransform Target => Map.Target;
 
     public bool IsAnswerable => Manager.Subject is not null && EventSystem.Enabled && Map.GameObject.ActiveInHierarchy && ShownRegions.Count == 1;
-
-    public void Dispose()
-    {
-        Host.Context.Time.TimeScale = 1f;
-        SceneLoader.ResetForTests();
-        PersistentData.ResetForTests();
-        ExceptionHandler.Reset();
-    }
 
     /// <summary>Runs frames until <paramref name="condition"/> holds; fails the test after <paramref name="maxSeconds"/> of game time.</summary>
     public void RunUntil(Func<bool> condition, float maxSeconds)

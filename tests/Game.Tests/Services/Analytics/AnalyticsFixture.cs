@@ -13,14 +13,12 @@ namespace AtlasRun.Game.Tests.Services.Analytics;
 /// game log and a scripted analytics service; every static goes back afterwards. Derived classes join the
 /// static-state collection themselves: xunit does not inherit it.
 /// </summary>
-public abstract class AnalyticsFixture : IDisposable
+public abstract class AnalyticsFixture : TestHost
 {
     private readonly MemoryLogSink _sink = new();
 
     protected AnalyticsFixture()
     {
-        PersistentData.ResetForTests();
-        SceneLoader.ResetForTests();
         ExceptionHandler.Log = new Log(_sink);
         foreach (var scene in Enum.GetValues<Scene>())
         {
@@ -30,8 +28,6 @@ public abstract class AnalyticsFixture : IDisposable
         AnalyticsManager.Service = Service;
     }
 
-    protected HeadlessHost Host { get; } = new();
-
     protected ScriptedAnalyticsService Service { get; } = new(collecting: true);
 
     protected MemoryLogSink GameLog => _sink;
@@ -39,18 +35,12 @@ public abstract class AnalyticsFixture : IDisposable
     /// <summary>A data folder of this test's own, removed afterwards; not made until something writes in it.</summary>
     protected string DataFolder { get; } = Path.Combine(Path.GetTempPath(), "AtlasRun-analytics-tests-" + Guid.NewGuid().ToString("N"));
 
-    public void Dispose()
+    protected override void CleanUp()
     {
-        AnalyticsManager.Service = null;
-        SceneLoader.ResetForTests();
-        ExceptionHandler.Reset();
-        PersistentData.ResetForTests();
         if (Directory.Exists(DataFolder))
         {
             Directory.Delete(DataFolder, recursive: true);
         }
-
-        GC.SuppressFinalize(this);
     }
 
     /// <summary>Starts the engine in <paramref name="scene"/> with the loader following it.</summary>

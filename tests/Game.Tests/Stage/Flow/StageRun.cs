@@ -27,7 +27,7 @@ namespace AtlasRun.Game.Tests.Stage.Flow;
 /// the game sets (player data, scene loader, log, time scale) put back afterwards. Every load of the scene
 /// (a reload too) is built afresh and becomes <see cref="Scene"/>.
 /// </summary>
-internal sealed class StageRun : IDisposable
+internal sealed class StageRun : TestHost
 {
     private const string FLAGS = nameof(AtlasRun.Game.Core.Scene.Flags);
 
@@ -36,11 +36,9 @@ internal sealed class StageRun : IDisposable
     private readonly List<string> _signals = new();
 
     public StageRun(StageOptions? options = null)
+        : base(options?.FrameSeconds ?? new StageOptions().FrameSeconds)
     {
         _options = options ?? new StageOptions();
-        Host = new HeadlessHost(_options.FrameSeconds);
-        ExceptionHandler.Log = Host.Context.Log;
-        PersistentData.ResetForTests();
         PersistentData.Gameplay.SessionScore = _options.StartingRunTotal;
 
         var loader = new SettingsLoader(SettingsFolder.Committed);
@@ -63,8 +61,6 @@ internal sealed class StageRun : IDisposable
         WatchSignals();
     }
 
-    public HeadlessHost Host { get; }
-
     public RecordingAdService Ads { get; } = new();
 
     public RewardSettings Rewards { get; }
@@ -74,9 +70,7 @@ internal sealed class StageRun : IDisposable
     /// <summary>The stage signals fired since the scene was loaded, by name, in order.</summary>
     public IReadOnlyList<string> Signals => _signals;
 
-    public DiContainer Container =>
-        Host.Context.Scenes.ActiveScene!.Find<SceneContext>(includeInactive: true)!.Container
-        ?? throw new InvalidOperationException("the stage scene is not composed");
+    public DiContainer Container => SceneContainer;
 
     public SignalBus Bus => Container.Resolve<SignalBus>();
 
@@ -88,14 +82,6 @@ internal sealed class StageRun : IDisposable
     public string ClockText => Timer.Transform.Find("TimerText")!.GameObject.GetComponent<Text>()!.Content;
 
     public IAudioService Audio => Container.Resolve<IAudioService>();
-
-    public void Dispose()
-    {
-        Host.Context.Time.TimeScale = 1f;
-        SceneLoader.ResetForTests();
-        PersistentData.ResetForTests();
-        ExceptionHandler.Reset();
-    }
 
     /// <summary>
     /// Runs frames until <paramref name="condition"/> holds, calling <paramref name="everyFrame"/> after each; fails

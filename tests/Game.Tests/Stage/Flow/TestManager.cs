@@ -1,10 +1,8 @@
 using AtlasRun.Container.Signals;
 using AtlasRun.Game.Core.Audio;
-using AtlasRun.Game.Core.SceneLoading;
 using AtlasRun.Game.Services.Ads;
 using AtlasRun.Game.Stage.Scoring;
 using AtlasRun.Game.Stage.Ui;
-using AtlasRun.Game.Data;
 using AtlasRun.Game.Stage.Managers;
 using AtlasRun.Game.Stage.Signals;
 
@@ -24,24 +22,7 @@ public sealed class TestManager(SignalBus signalBus, ScoreSystem scoreSystem, IU
         }
 
         var isSpeedBonus = false;
-        SingleAnswerScore = ScoreSystem.GetScore(AlreadySpawned.Count, ref isSpeedBonus);
-        if (ScoreSystem.IsBonus(CorrectlyAnsweredInRow))
-        {
-            BonusScore = ScoreSystem.GetBonus(CorrectlyAnsweredInRow);
-            if (BonusScore > 0)
-            {
-                UIManager.ShowBonusPoints(BonusScore);
-            }
-        }
-        else
-        {
-            BonusScore = 0;
-        }
-
-        ScoreSystem.TotalScore += SingleAnswerScore + BonusScore;
-        PersistentData.Gameplay.IncreaseStageScore(SingleAnswerScore + BonusScore, SceneLoader.CurrentScene);
-        SignalBus.Fire(new ScoreUpdatedSignal());
-        UIManager.UpdateScore(ScoreSystem.TotalScore, SingleAnswerScore, isSpeedBonus);
+        AddCorrectAnswerScore(ScoreSystem.GetScore(AlreadySpawned.Count, ref isSpeedBonus), isSpeedBonus);
         LastSpeedBonus = isSpeedBonus;
     }
 

@@ -6,9 +6,11 @@ using AtlasRun.Engine.Ui;
 using AtlasRun.Game.Core;
 using AtlasRun.Game.Core.Audio;
 using AtlasRun.Game.Scenes;
+using AtlasRun.Game.Stage;
 using AtlasRun.Game.Stage.Installers;
 using AtlasRun.Game.Stage.Layout;
 using AtlasRun.Game.Stage.Settings;
+using AtlasRun.Game.Tests.Stage.Ui;
 using EngineScene = AtlasRun.Engine.Scenes.Scene;
 using FX = AtlasRun.Game.Core.GameConstants.Audio.FX;
 using Music = AtlasRun.Game.Core.GameConstants.Audio.Music;
@@ -29,7 +31,8 @@ internal sealed class TestStageScene
 
     private TestStageScene(EngineScene scene, StageSettingsAssets settings, TimerSettings timer)
     {
-        var shared = CommonSceneLayout.Build(scene, Scene.Flags).Shared;
+        var shared = CommonSceneLayout.BuildWithOwnSounds(scene, Scene.Flags).Shared;
+        shared.SceneContext.Installers.Add(new DelegateInstaller(c => c.Bind<AudioSources>().FromInstance(shared.AudioSources)));
         var stageAudio = AudioSourcesBuilder.Build(scene.CreateObject("StageAudio"), scene.Context.Assets, shared.GlobalMixer, StageSounds);
         foreach (var source in stageAudio.Sources)
         {
@@ -48,7 +51,7 @@ internal sealed class TestStageScene
         WrongButton = AddButton(buttons.Transform, "WrongButton", 0.75f, () => Container.Answer(false));
         Probe = new GameObject("Probe", Hud.QuestionArea).AddComponent<FirstFrameProbe>();
 
-        shared.AddInstaller<StageInstaller>().SetReferences(new StageSceneObjects(settings, Hud));
+        shared.AddInstaller<StageInstaller>().SetReferences(new StageSceneObjects(StageTable.Of(Scene.Flags), settings, Hud));
         shared.AddInstaller<TestModeInstaller>().SetReferences(new TestModeObjects(timer, Container, Log));
     }
 

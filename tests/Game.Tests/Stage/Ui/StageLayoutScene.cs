@@ -17,6 +17,7 @@ using AtlasRun.Game.Tests.Backend;
 using AtlasRun.Game.Tests.Services;
 using AtlasRun.Game.Data;
 using AtlasRun.Game.Scenes;
+using AtlasRun.Game.Stage;
 using AtlasRun.Game.Stage.Installers;
 using AtlasRun.Game.Stage.Layout;
 using AtlasRun.Game.Stage.Managers;
@@ -33,11 +34,11 @@ namespace AtlasRun.Game.Tests.Stage.Ui;
 /// A Flags scene of the shared layout with the stage layout on it, composed by the real stage installer over
 /// the shipped settings, with a test installer standing in for the common and mode installers.
 /// </summary>
-internal sealed class StageLayoutScene : IDisposable
+internal sealed class StageLayoutScene : TestHost
 {
     public StageLayoutScene()
+        : base(StageUiScene.FRAME, logToHost: false)
     {
-        PersistentData.ResetForTests();
         var online = new ScriptedOnline(Host.Context);
         ProjectContext.Install(Host.Context, new SignalsInstaller(), online.Installer, new ShopServicesInstaller(Host.Context), new AdInstaller());
         Host.Context.Scenes.Register(Scene.Flags.ToString(), Build);
@@ -45,19 +46,12 @@ internal sealed class StageLayoutScene : IDisposable
         Host.Context.Start(Scene.Flags.ToString());
     }
 
-    public HeadlessHost Host { get; } = new(StageUiScene.FRAME);
-
     public RecordingAudio Audio { get; } = new();
 
     public StageHud Hud { get; private set; } = null!;
 
-    public DiContainer Container => Host.Context.Scenes.ActiveScene!.Find<SceneContext>(includeInactive: true)!.Container!;
+    public DiContainer Container => SceneContainer;
 
-    public void Dispose()
-    {
-        SceneLoader.ResetForTests();
-        PersistentData.ResetForTests();
-    }
 
     private void Build(EngineScene scene)
     {
@@ -86,6 +80,7 @@ internal sealed class StageLayoutScene : IDisposable
         shared.AddBackendInstaller();
         var installer = shared.AddInstaller<StageInstaller>();
         installer.SetReferences(new StageSceneObjects(
+            StageTable.Of(Scene.Flags),
             new StageSettingsAssets(settings.LoadScoreSystemSettings(), settings.LoadRewardSettings(), settings.LoadStageAnimationSettings()),
             Hud));
     }

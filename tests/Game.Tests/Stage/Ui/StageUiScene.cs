@@ -27,25 +27,23 @@ namespace AtlasRun.Game.Tests.Stage.Ui;
 /// stage manager, the shared UI services and the stage signals. Frames last 1/100 s, so times read plainly.
 /// It resets the statics it touches when disposed; tests using it join the static-state collection.
 /// </summary>
-internal sealed class StageUiScene : IDisposable
+internal sealed class StageUiScene : TestHost
 {
     public const float FRAME = 0.01f;
 
     private readonly Action<DiContainer>? _install;
 
     public StageUiScene(Action<EngineScene, RectTransform> build, Action<DiContainer>? install = null, GameScene scene = GameScene.Flags, StageAnimationSettings? settings = null, int sessionScore = 0)
+        : base(FRAME, logToHost: false)
     {
         _install = install;
         Settings = settings ?? TestAnimationSettings.Create();
-        PersistentData.ResetForTests();
         PersistentData.Gameplay.SessionScore = sessionScore;
         ProjectContext.Install(Host.Context, new DelegateInstaller(SignalBusInstaller.Install));
         Host.Context.Scenes.Register(scene.ToString(), s => Build(s, build));
         SceneLoader.Attach(Host.Context);
         Host.Context.Start(scene.ToString());
     }
-
-    public HeadlessHost Host { get; } = new(FRAME);
 
     public RecordingAudio Audio { get; } = new();
 
@@ -55,7 +53,7 @@ internal sealed class StageUiScene : IDisposable
 
     public EngineScene Scene => Host.Context.Scenes.ActiveScene!;
 
-    public DiContainer Container => Scene.Find<SceneContext>(includeInactive: true)!.Container!;
+    public DiContainer Container => SceneContainer;
 
     public SignalBus Bus => Container.Resolve<SignalBus>();
 
@@ -63,11 +61,6 @@ internal sealed class StageUiScene : IDisposable
 
     public void RunSeconds(float seconds) => Host.RunSeconds(seconds);
 
-    public void Dispose()
-    {
-        SceneLoader.ResetForTests();
-        PersistentData.ResetForTests();
-    }
 
     private void Build(EngineScene scene, Action<EngineScene, RectTransform> build)
     {

@@ -1,6 +1,6 @@
 using AtlasRun.Game.Core.Files;
 
-namespace AtlasRun.Game.Modes.Loading;
+namespace AtlasRun.Game.Modes.Loading.Rules;
 
 /// <summary>The error of a content rule, naming the asset as every data file error does: "assets/data/Flags.json".</summary>
 internal static class ContentRuleError

@@ -1,6 +1,6 @@
 using AtlasRun.Game.Core.Files;
 
-namespace AtlasRun.Game.Modes.Loading;
+namespace AtlasRun.Game.Modes.Loading.Rules;
 
 /// <summary>One rule a stage's content must keep for its questions to be built as the stage asks them.</summary>
 public interface IStageContentRule

@@ -1,6 +1,6 @@
 using AtlasRun.Game.Core.Files;
 
-namespace AtlasRun.Game.Modes.Loading;
+namespace AtlasRun.Game.Modes.Loading.Rules;
 
 /// <summary>A look-alike that names the country itself would show the asked flag twice, both buttons right.</summary>
 public sealed class SelfLookAlikeRule : IStageContentRule

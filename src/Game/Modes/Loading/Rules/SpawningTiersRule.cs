@@ -1,7 +1,7 @@
 using System.Globalization;
 using AtlasRun.Game.Core.Files;
 
-namespace AtlasRun.Game.Modes.Loading;
+namespace AtlasRun.Game.Modes.Loading.Rules;
 
 /// <summary>Every spawning row names a tier of its data asset.</summary>
 public sealed class SpawningTiersRule : IStageContentRule

@@ -1,6 +1,6 @@
 using AtlasRun.Game.Core.Files;
 
-namespace AtlasRun.Game.Modes.Loading;
+namespace AtlasRun.Game.Modes.Loading.Rules;
 
 /// <summary>
 /// The rules a stage's data asset and spawning settings keep together so that every question the rows ask can be

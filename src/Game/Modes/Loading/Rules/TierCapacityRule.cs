@@ -1,7 +1,7 @@
 using System.Globalization;
 using AtlasRun.Game.Core.Files;
 
-namespace AtlasRun.Game.Modes.Loading;
+namespace AtlasRun.Game.Modes.Loading.Rules;
 
 /// <summary>
 /// Every question must find a subject in its tier: a subject is asked once per stage, so a tier of s subjects

@@ -1,6 +1,6 @@
 using AtlasRun.Game.Core.Files;
 
-namespace AtlasRun.Game.Modes.Loading;
+namespace AtlasRun.Game.Modes.Loading.Rules;
 
 /// <summary>A stage asks from its tiers, row by row: the asset has at least one tier, no tier is empty, and there is a first row.</summary>
 public sealed class TierListRule : IStageContentRule

@@ -1,6 +1,6 @@
 using AtlasRun.Game.Core.Files;
 
-namespace AtlasRun.Game.Modes.Loading;
+namespace AtlasRun.Game.Modes.Loading.Rules;
 
 /// <summary>A name is the answer key of its subject, so no two subjects of an asset share one.</summary>
 public sealed class UniqueNamesRule : IStageContentRule
