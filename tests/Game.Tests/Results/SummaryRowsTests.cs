@@ -32,8 +32,8 @@ public sealed class SummaryRowsTests : GameFixture
         var texts = SceneContainer.Resolve<OnlyScore>().Scores.Texts;
         var expected = 2200f * counting;
         Assert.InRange(Counted(texts.Total.Content), expected - ONE_FRAME_OF_POINTS, expected + ONE_FRAME_OF_POINTS);
-        Assert.InRange(Counted(texts.Flags.Content), Math.Min(expected, 4_200) - ONE_FRAME_OF_POINTS, Math.Min(expected, 4_200) + ONE_FRAME_OF_POINTS);
-        Assert.InRange(Counted(texts.Landmarks.Content), Math.Min(expected, 2_700) - ONE_FRAME_OF_POINTS, 2_700);
+        Assert.InRange(Counted(texts.Stages[0].Content), Math.Min(expected, 4_200) - ONE_FRAME_OF_POINTS, Math.Min(expected, 4_200) + ONE_FRAME_OF_POINTS);
+        Assert.InRange(Counted(texts.Stages[3].Content), Math.Min(expected, 2_700) - ONE_FRAME_OF_POINTS, 2_700);
     }
 
     [Fact]
