@@ -3,8 +3,26 @@ using System.Text.Json.Serialization;
 
 namespace AtlasRun.Content.Tests.SecondSource;
 
-/// <summary>Where the second source puts one city or landmark; <see cref="LimitKm"/> is set only for landmarks far from any town.</summary>
-public sealed record ReferencePlace(string Kind, string Name, string Region, long GeonameId, string GeonameName, double Lat, double Lon, double? LimitKm);
+/// <summary>
+/// Where the second source puts one city or landmark; <see cref="LimitKm"/> is set only for landmarks far from any town.
+/// For a city, also its GeoNames country, population, count of alternate names and capital status, and the
+/// well-known places its asked name may mean, found by that name alone in every country.
+/// </summary>
+public sealed record ReferencePlace(string Kind, string Name, string Region, long GeonameId, string GeonameName, double Lat, double Lon, double? LimitKm)
+{
+    public string? Country { get; init; }
+
+    public long Population { get; init; }
+
+    public int Names { get; init; }
+
+    public bool Capital { get; init; }
+
+    public IReadOnlyList<Namesake> Namesakes { get; init; } = [];
+}
+
+/// <summary>A well-known GeoNames place (by size or as a capital) with the name of a city the game asks; <see cref="Region"/> is the map its country is on.</summary>
+public sealed record Namesake(long GeonameId, string Name, string Country, string? Region, long Population, int Names, bool Capital);
 
 /// <summary>One piece (island or mainland) of a country in the second source: km², centroid and box [west, south, east, north].</summary>
 public sealed record ReferencePiece(double AreaKm2, double[] Centroid, double[] Bbox);

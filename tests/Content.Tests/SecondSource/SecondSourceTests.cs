@@ -53,12 +53,68 @@ public sealed class SecondSourceTests(ITestOutputHelper output)
         Assert.True(errors.Count == 0, string.Join(Environment.NewLine, errors));
     }
 
-    [Theory]
-    [InlineData(0.30, true)]
-    [InlineData(0.10, false)]
-    public void AMarkerMovedFarFromItsPlaceIsReported(double degreesNorth, bool reported)
+    [Fact]
+    public void EveryCityNameMeansOnePlaceAPlayerWouldThinkOf()
     {
-        var place = Reference.Value.Places.First(p => p.Kind == "city" && p.Region == "europe");
+        var errors = NameCheck.Run(Reference.Value.Places);
+
+        Assert.True(errors.Count == 0, string.Join(Environment.NewLine, errors));
+        Assert.Contains(Reference.Value.Places, p => p.Namesakes.Any(n => n.GeonameId != p.GeonameId));
+    }
+
+    // GeoNames' figures for the namesakes: people and names in other languages.
+    private static readonly Namesake ValenciaSpain = new(2509954, "Valencia", "ES", "europe", 789_744, 74, false);
+    private static readonly Namesake ValenciaVenezuela = new(3625549, "Valencia", "VE", "south_america", 1_619_470, 37, false);
+    private static readonly Namesake SanJoseCostaRica = new(3621849, "San José", "CR", "north_america", 335_007, 62, true);
+    private static readonly Namesake SanJoseCalifornia = new(5392171, "San Jose", "US", "north_america", 1_026_908, 64, false);
+    private static readonly Namesake HyderabadIndia = new(1269843, "Hyderābād", "IN", "asia", 6_809_970, 32, false);
+    private static readonly Namesake HyderabadPakistan = new(1176734, "Hyderabad", "PK", "asia", 1_386_330, 42, false);
+
+    public static TheoryData<string, string, string, string?> Namesakes => new()
+    {
+        { "Valencia", "VE", "Valencia", "belongs first to Valencia (ES" },
+        { "Valencia", "ES", "Valencia", null },
+        { "San José", "CR", "San José", "San Jose (US, 1,026,908 people) is a second well-known place" },
+        { "San José", "CR", "San José (Costa Rica)", null },
+        { "San José", "US", "San Jose", null },
+        { "Hyderabad", "IN", "Hyderabad", null },
+        { "Hyderabad", "PK", "Hyderabad", "is a second well-known place" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Namesakes))]
+    public void ANameThatFitsABetterKnownOrSecondPlaceIsReported(string lookedUp, string country, string asked, string? reported)
+    {
+        var all = new[] { ValenciaSpain, ValenciaVenezuela, SanJoseCostaRica, SanJoseCalifornia, HyderabadIndia, HyderabadPakistan };
+        var own = all.Single(n => n.Country == country && (n.Name.StartsWith(lookedUp[..4], StringComparison.Ordinal)));
+        var city = new ReferencePlace("city", asked, own.Region!, own.GeonameId, own.Name, 0, 0, null)
+        {
+            Country = own.Country,
+            Population = own.Population,
+            Names = own.Names,
+            Capital = own.Capital,
+            Namesakes = all.Where(n => n.Name[..4] == own.Name[..4]).ToList(),
+        };
+
+        var errors = NameCheck.Run([city]);
+
+        if (reported is null)
+        {
+            Assert.Empty(errors);
+        }
+        else
+        {
+            Assert.Contains(errors, e => e.Contains(reported, StringComparison.Ordinal));
+        }
+    }
+
+    [Theory]
+    [InlineData("city", 0.30, true)]
+    [InlineData("city", 0.10, false)]
+    [InlineData("landmark", 0.30, true)]
+    public void AMarkerMovedFarFromItsPlaceIsReported(string kind, double degreesNorth, bool reported)
+    {
+        var place = Reference.Value.Places.First(p => p.Kind == kind && p.Region == "europe" && p.LimitKm is null);
         var moved = Reference.Value.Places.Select(p => p == place ? p with { Lat = p.Lat + degreesNorth } : p).ToList();
 
         var (_, errors) = PositionCheck.Run(new DirectoryContentFiles(Assets), moved);

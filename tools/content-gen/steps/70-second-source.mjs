@@ -4,7 +4,7 @@
 // measure the committed markers and outline pictures against them.
 import path from 'node:path';
 import { geoArea, geoBounds, geoCentroid } from 'd3-geo';
-import { cities } from '../lib/cities.mjs';
+import { cities, namesakes } from '../lib/cities.mjs';
 import { landmarks } from '../lib/landmarks.mjs';
 import { outlineCountries } from '../lib/countries.mjs';
 import { mainTerritory } from '../lib/geo.mjs';
@@ -46,7 +46,7 @@ function piecesOf(feature) {
 
 export default async function run({ reference, credits }) {
   const places = [
-    ...cities().map((c) => ({ kind: 'city', name: c.name, region: c.region, second: c.second })),
+    ...cities().map((c) => ({ kind: 'city', name: c.name, region: c.region, second: c.second, namesakes: namesakes(c.name) })),
     ...landmarks().map((l) => ({ kind: 'landmark', name: l.name, region: l.region, second: l.second, limitKm: l.nearKm })),
   ]
     .sort((a, b) => byOrdinal(a.kind, b.kind) || byOrdinal(a.name, b.name))
@@ -59,9 +59,18 @@ export default async function run({ reference, credits }) {
       lat: p.second.lat,
       lon: p.second.lon,
       ...(p.limitKm ? { limitKm: p.limitKm } : {}),
+      ...(p.kind === 'city'
+        ? {
+          country: p.second.cc,
+          population: p.second.population,
+          names: p.second.names,
+          capital: p.second.capital,
+          namesakes: p.namesakes.map((n) => ({ geonameId: n.id, name: n.name, country: n.cc, region: n.region, population: n.population, names: n.names, capital: n.capital })),
+        }
+        : {}),
     }));
   await writeJson(path.join(reference, 'places.json'), {
-    note: 'Where the second source puts each city and landmark of the game: a city is the GeoNames place of its name, a landmark the GeoNames place it is named near (limitKm, where given, is the distance allowed for a landmark far from any town; else 25 km). Written by tools/content-gen; do not edit.',
+    note: 'Where the second source puts each city and landmark of the game: a city is the GeoNames place of its name, a landmark the GeoNames place the hand-kept landmark table names it near (limitKm, where given, is the distance allowed for a landmark far from any town; else 25 km). For a city, also its GeoNames population, number of alternate names (names) and capital status, and namesakes: every GeoNames place of at least 500,000 people, or national capital of at least 100,000, whose own or ASCII name is the asked name (without a qualifier in brackets or a trailing " City"), in any country, with the map its country is on (region). Written by tools/content-gen; do not edit.',
     source: SOURCE,
     places,
   });
