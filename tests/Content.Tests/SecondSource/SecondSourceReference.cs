@@ -37,13 +37,16 @@ public sealed record OutlineProjection(double[] Rotate, double Scale, double[] T
     public AzimuthalEqualArea Create() => new(Rotate[0], Rotate[1], Scale, Translate[0], Translate[1]);
 }
 
+/// <summary>A national capital as GeoNames has it (feature code PPLC).</summary>
+public sealed record ReferenceCapital(string Country, long GeonameId, string Name, double Lat, double Lon);
+
 public sealed record SourceNote(string Name, string Package, string Licence);
 
 /// <summary>
 /// The second sources' data the content generator writes under Reference/ beside this file:
 /// GeoNames places (CC BY 4.0) and OpenStreetMap country shapes (ODbL 1.0). See assets/CREDITS.md.
 /// </summary>
-public sealed record SecondSourceReference(SourceNote PlacesSource, IReadOnlyList<ReferencePlace> Places, SourceNote OutlinesSource, IReadOnlyList<ReferenceOutline> Outlines)
+public sealed record SecondSourceReference(SourceNote PlacesSource, IReadOnlyList<ReferencePlace> Places, IReadOnlyList<ReferenceCapital> Capitals, SourceNote OutlinesSource, IReadOnlyList<ReferenceOutline> Outlines)
 {
     private static readonly JsonSerializerOptions Json = new() { PropertyNameCaseInsensitive = true, UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip };
 
@@ -53,7 +56,7 @@ public sealed record SecondSourceReference(SourceNote PlacesSource, IReadOnlyLis
     {
         var places = Read<PlacesFile>("places.json");
         var outlines = Read<OutlinesFile>("outlines.json");
-        return new(places.Source, places.Places, outlines.Source, outlines.Outlines);
+        return new(places.Source, places.Places, places.Capitals, outlines.Source, outlines.Outlines);
     }
 
     private static T Read<T>(string file)
@@ -62,7 +65,7 @@ public sealed record SecondSourceReference(SourceNote PlacesSource, IReadOnlyLis
         return JsonSerializer.Deserialize<T>(File.ReadAllBytes(path), Json) ?? throw new InvalidDataException($"{path} holds JSON null");
     }
 
-    private sealed record PlacesFile(SourceNote Source, List<ReferencePlace> Places);
+    private sealed record PlacesFile(SourceNote Source, List<ReferenceCapital> Capitals, List<ReferencePlace> Places);
 
     private sealed record OutlinesFile(SourceNote Source, List<ReferenceOutline> Outlines);
 }

@@ -54,6 +54,28 @@ public sealed class SecondSourceTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void EveryNationalCapitalIsAsked()
+    {
+        var errors = CapitalCheck.Run(Reference.Value.Capitals, Reference.Value.Places);
+
+        Assert.True(errors.Count == 0, string.Join(Environment.NewLine, errors));
+        Assert.True(Reference.Value.Capitals.Count > 190, $"{Reference.Value.Capitals.Count} capitals in the reference");
+    }
+
+    [Theory]
+    [InlineData("Dodoma")]
+    [InlineData("Sucre")]
+    [InlineData("Nay Pyi Taw")]
+    public void ACapitalLeftOutIsReported(string capital)
+    {
+        var withoutIt = Reference.Value.Places.Where(p => p.Name != capital).ToList();
+
+        var errors = CapitalCheck.Run(Reference.Value.Capitals, withoutIt);
+
+        Assert.Contains(errors, e => e.Contains(capital, StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void EveryCityNameMeansOnePlaceAPlayerWouldThinkOf()
     {
         var errors = NameCheck.Run(Reference.Value.Places);

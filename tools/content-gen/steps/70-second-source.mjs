@@ -6,10 +6,10 @@ import path from 'node:path';
 import { geoArea, geoBounds, geoCentroid } from 'd3-geo';
 import { cities, namesakes } from '../lib/cities.mjs';
 import { landmarks } from '../lib/landmarks.mjs';
-import { outlineCountries } from '../lib/countries.mjs';
+import { countries, outlineCountries } from '../lib/countries.mjs';
 import { mainTerritory } from '../lib/geo.mjs';
 import { outlineProjection } from '../lib/outlines.mjs';
-import { SOURCE, EARTH_KM } from '../lib/geonames.mjs';
+import { SOURCE, EARTH_KM, nationalCapitals } from '../lib/geonames.mjs';
 import { require, writeJson, byOrdinal } from '../lib/io.mjs';
 
 const shapes = require('@geo-maps/countries-land-10km/map.geo.json');
@@ -69,9 +69,15 @@ export default async function run({ reference, credits }) {
         }
         : {}),
     }));
+  const states = new Set(countries().map((c) => c.cc.toUpperCase()));
+  const capitals = nationalCapitals()
+    .filter((p) => states.has(p.cc))
+    .sort((a, b) => byOrdinal(a.cc, b.cc) || a.id - b.id)
+    .map((p) => ({ country: p.cc, geonameId: p.id, name: p.name, lat: p.lat, lon: p.lon }));
   await writeJson(path.join(reference, 'places.json'), {
-    note: 'Where the second source puts each city and landmark of the game: a city is the GeoNames place of its name, a landmark the GeoNames place the hand-kept landmark table names it near (limitKm, where given, is the distance allowed for a landmark far from any town; else 25 km). For a city, also its GeoNames population, number of alternate names (names) and capital status, and namesakes: every GeoNames place of at least 500,000 people, or national capital of at least 100,000, whose own or ASCII name is the asked name (without a qualifier in brackets or a trailing " City"), in any country, with the map its country is on (region). Written by tools/content-gen; do not edit.',
+    note: 'Where the second source puts each city and landmark of the game: a city is the GeoNames place of its name, a landmark the GeoNames place the hand-kept landmark table names it near (limitKm, where given, is the distance allowed for a landmark far from any town; else 25 km). For a city, also its GeoNames population, number of alternate names (names) and capital status, and namesakes: every GeoNames place of at least 500,000 people, or national capital of at least 100,000, whose own or ASCII name is the asked name (without a qualifier in brackets or a trailing " City"), in any country, with the map its country is on (region). capitals: every national capital GeoNames knows (feature code PPLC) of the states the game has flags for. Written by tools/content-gen; do not edit.',
     source: SOURCE,
+    capitals,
     places,
   });
 
