@@ -44,8 +44,8 @@ public sealed class SecondSourceTests(ITestOutputHelper output)
             }
 
             var projection = outline.Projection.Create();
-            var drawn = OutlineCheck.Measure(Smoke.Tests.PngImage.Read(Path.Combine(Assets, outline.Border)), projection);
-            errors.AddRange(OutlineCheck.Compare(outline.Name, drawn, outline.Second, projection));
+            var picture = LandMask.Of(Smoke.Tests.PngImage.Read(Path.Combine(Assets, outline.Border)));
+            errors.AddRange(OutlineCheck.Check(outline.Name, picture, outline.Second, projection));
         }
 
         var referenced = Reference.Value.Outlines.Select(o => o.Border).ToHashSet(StringComparer.Ordinal);
@@ -142,6 +142,49 @@ public sealed class SecondSourceTests(ITestOutputHelper output)
         var (_, errors) = PositionCheck.Run(new DirectoryContentFiles(Assets), moved);
 
         Assert.Equal(reported, errors.Any(e => e.Contains($"'{place.Name}'", StringComparison.Ordinal)));
+    }
+
+    // Copies of the shipped pictures with islands erased: the country's area and box stay within
+    // their tolerances, so only the check of every piece catches them.
+    [Theory]
+    [InlineData("DNK", new[] { 11.8, 55.5, 10.4, 55.3 })]
+    [InlineData("ITA", new[] { 9.0, 40.1 })]
+    public void AnOutlineWithAnIslandErasedIsReported(string a3, double[] islands)
+    {
+        var outline = Reference.Value.Outlines.Single(o => o.Second.A3 == a3);
+        var projection = outline.Projection.Create();
+        var shipped = LandMask.Of(Smoke.Tests.PngImage.Read(Path.Combine(Assets, outline.Border)));
+        var erased = Enumerable.Range(0, islands.Length / 2)
+            .Select(i => outline.Second.Pieces.MinBy(p => GreatCircle.Km(p.Centroid[1], p.Centroid[0], islands[2 * i + 1], islands[2 * i]))!)
+            .ToList();
+        var boxes = erased.Select(p => OutlineCheck.PixelBox(p, projection)).ToList();
+        var picture = shipped.Without((x, y) => boxes.Any(b => x >= b.Left && x <= b.Right && y >= b.Top && y <= b.Bottom));
+
+        var errors = OutlineCheck.Check(outline.Name, picture, outline.Second, projection);
+
+        Assert.Empty(OutlineCheck.Check(outline.Name, shipped, outline.Second, projection));
+        Assert.Empty(OutlineCheck.Compare(outline.Name, OutlineCheck.Measure(picture, projection), outline.Second, projection));
+        foreach (var piece in erased)
+        {
+            Assert.Contains(errors, e => e.Contains(string.Create(CultureInfo.InvariantCulture, $"{piece.AreaKm2:F0} km² centred at {piece.Centroid[0]:F2}°"), StringComparison.Ordinal));
+        }
+    }
+
+    // Two rows in three erased: the box and every piece are still there, only the area tells. For a
+    // small country the coasts' detail alone once allowed more than its whole area.
+    [Theory]
+    [InlineData("LUX")]
+    [InlineData("TTO")]
+    [InlineData("DEU")]
+    public void AnOutlineWithMostOfItsLandErasedIsReported(string a3)
+    {
+        var outline = Reference.Value.Outlines.Single(o => o.Second.A3 == a3);
+        var projection = outline.Projection.Create();
+        var picture = LandMask.Of(Smoke.Tests.PngImage.Read(Path.Combine(Assets, outline.Border))).Without((_, y) => y % 3 != 0);
+
+        var errors = OutlineCheck.Check(outline.Name, picture, outline.Second, projection);
+
+        Assert.Contains(errors, e => e.Contains("km² of land where the second source has", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -3,11 +3,11 @@
 // country shapes (their pieces' areas, centroids and boxes) for every outline. The tests
 // measure the committed markers and outline pictures against them.
 import path from 'node:path';
-import { geoArea, geoBounds, geoCentroid } from 'd3-geo';
+import { geoArea, geoBounds, geoCentroid, geoContains } from 'd3-geo';
 import { cities, namesakes } from '../lib/cities.mjs';
 import { landmarks } from '../lib/landmarks.mjs';
 import { countries, outlineCountries } from '../lib/countries.mjs';
-import { mainTerritory } from '../lib/geo.mjs';
+import { mainTerritory, countryFeature } from '../lib/geo.mjs';
 import { outlineProjection } from '../lib/outlines.mjs';
 import { SOURCE, EARTH_KM, nationalCapitals } from '../lib/geonames.mjs';
 import { require, writeJson, byOrdinal } from '../lib/io.mjs';
@@ -26,8 +26,18 @@ const MIN_SHARE = 1e-4;
 
 const round = (v, digits) => Number(v.toFixed(digits));
 
-function piecesOf(feature) {
-  const polys = feature.geometry.type === 'Polygon' ? [feature.geometry.coordinates] : feature.geometry.coordinates;
+/**
+ * The second source's pieces of a country, without those the game's atlas draws inside
+ * another country (OpenStreetMap puts Crimea in Russia; the atlas, as the UN, in Ukraine).
+ */
+function piecesOf(feature, others) {
+  const polys = (feature.geometry.type === 'Polygon' ? [feature.geometry.coordinates] : feature.geometry.coordinates)
+    .filter((coordinates) => {
+      const piece = { type: 'Polygon', coordinates };
+      const centroid = geoCentroid(piece);
+      // A centre outside its own piece (Vietnam's lies in Laos) says nothing.
+      return !(geoContains(piece, centroid) && others.some((o) => geoContains(o, centroid)));
+    });
   const pieces = polys.map((coordinates) => {
     const f = { type: 'Polygon', coordinates };
     const [[w, s], [e, n]] = geoBounds(f);
@@ -42,6 +52,23 @@ function piecesOf(feature) {
       centroid: p.centroid.map((v) => round(v, 4)),
       bbox: p.bbox.map((v) => round(v, 4)),
     }));
+}
+
+let atlasShapes;
+
+/** The atlas's countries whose box meets the second source's shape of this one. */
+function neighbours(a3, feature) {
+  atlasShapes ??= outlineCountries().map((c) => {
+    const shape = countryFeature(c.a3);
+    return { a3: c.a3, shape, bounds: geoBounds(shape) };
+  });
+  const [[w, s], [e, n]] = geoBounds(feature);
+  return atlasShapes
+    .filter((c) => c.a3 !== a3)
+    .filter(({ bounds: [[fw, fs], [fe, fn]] }) => {
+      return fs <= n && fn >= s && (w > e || fw > fe || (fw <= e && fe >= w));
+    })
+    .map((c) => c.shape);
 }
 
 export default async function run({ reference, credits }) {
@@ -91,12 +118,12 @@ export default async function run({ reference, credits }) {
       name: c.name,
       border: `outlines/${c.cc}.png`,
       projection: { rotate: p.rotate().slice(0, 2).map((v) => round(v, 6)), scale: round(p.scale(), 6), translate: p.translate().map((v) => round(v, 6)) },
-      second: { a3: c.a3, pieces: piecesOf(feature) },
+      second: { a3: c.a3, pieces: piecesOf(feature, neighbours(c.a3, feature)) },
       ...(NOT_COMPARED[c.a3] ? { notCompared: NOT_COMPARED[c.a3] } : {}),
     });
   }
   await writeJson(path.join(reference, 'outlines.json'), {
-    note: 'For each outline picture: the projection it was drawn in (azimuthal equal-area, as d3 defines it), and the second source\'s pieces of that country (area in km², centroid and box [west, south, east, north] in degrees; east beyond 180 where a piece crosses the antimeridian). notCompared says why a country is not compared. Written by tools/content-gen; do not edit.',
+    note: 'For each outline picture: the projection it was drawn in (azimuthal equal-area, as d3 defines it), and the second source\'s pieces of that country, less any piece whose centre the game\'s atlas draws inside another country (area in km², centroid and box [west, south, east, north] in degrees; east beyond 180 where a piece crosses the antimeridian). notCompared says why a country is not compared. Written by tools/content-gen; do not edit.',
     source: SHAPES,
     outlines,
   });
