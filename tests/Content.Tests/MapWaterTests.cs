@@ -28,8 +28,7 @@ public sealed class MapWaterTests
     {
         var map = JsonNode.Parse(File.ReadAllBytes(Path.Combine(Assets, ContentPaths.Regions)))!["regions"]!.AsArray()
             .Single(r => (string)r!["name"]! == region)!;
-        var p = map["projection"]!;
-        var projection = new AzimuthalEqualArea((double)p["rotate"]![0]!, (double)p["rotate"]![1]!, (double)p["scale"]!, (double)p["translate"]![0]!, (double)p["translate"]![1]!);
+        var projection = AzimuthalEqualArea.Of(map["projection"]!);
         var picture = Smoke.Tests.PngImage.Read(Path.Combine(Assets, (string)map["image"]!));
 
         var (x, y) = projection.Project(lon, lat)!.Value;

@@ -35,9 +35,7 @@ public static class PositionCheck
         foreach (var region in regions.OfType<JsonObject>())
         {
             var name = (string)region["name"]!;
-            var p = region["projection"]!;
-            var projection = new AzimuthalEqualArea(
-                (double)p["rotate"]![0]!, (double)p["rotate"]![1]!, (double)p["scale"]!, (double)p["translate"]![0]!, (double)p["translate"]![1]!);
+            var projection = AzimuthalEqualArea.Of(region["projection"]!);
             foreach (var marker in region["markers"]!.AsArray().OfType<JsonObject>())
             {
                 var markerName = (string)marker["name"]!;
