@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace AtlasRun.Content.Tests.SecondSource;
 
 /// <summary>
@@ -14,6 +16,10 @@ public sealed class AzimuthalEqualArea(double rotateLambda, double rotatePhi, do
     private readonly double _sinDeltaPhi = Math.Sin(rotatePhi * Radians);
 
     public double Scale { get; } = scale;
+
+    /// <summary>The projection a region of Regions.json gives: <c>{ rotate: [λ, φ], scale, translate: [x, y] }</c>.</summary>
+    public static AzimuthalEqualArea Of(JsonNode p) =>
+        new((double)p["rotate"]![0]!, (double)p["rotate"]![1]!, (double)p["scale"]!, (double)p["translate"]![0]!, (double)p["translate"]![1]!);
 
     /// <summary>Longitude of the projection's centre, in degrees.</summary>
     public double CentreLongitude => -rotateLambda;

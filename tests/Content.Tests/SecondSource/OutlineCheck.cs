@@ -38,7 +38,7 @@ public static class OutlineCheck
 
     public const int Size = 512;
 
-    internal static OutlineMeasure Measure(Smoke.Tests.PngImage picture, AzimuthalEqualArea projection)
+    public static OutlineMeasure Measure(LandMask picture, AzimuthalEqualArea projection)
     {
         double alpha = 0;
         double west = double.MaxValue, east = double.MinValue, south = double.MaxValue, north = double.MinValue;
@@ -72,12 +72,114 @@ public static class OutlineCheck
         return new(km2, west, south, east, north, left, top, right, bottom);
     }
 
+    /// <summary>The picture against the second source: its area and box (<see cref="Compare"/>), and every piece it shows (<see cref="Uncovered"/>).</summary>
+    public static IReadOnlyList<string> Check(string name, LandMask picture, ReferenceCountry second, AzimuthalEqualArea projection)
+    {
+        var drawn = Measure(picture, projection);
+        return [.. Compare(name, drawn, second, projection), .. Uncovered(name, picture, drawn, second, projection)];
+    }
+
+    /// <summary>Smallest piece, in pixels of the picture, that must be drawn: smaller islands may be left to the stroke or out.</summary>
+    public const double MinPiecePixels = 50;
+
+    /// <summary>Share of a piece's area that the land inside its box must reach when its centre falls in the sea (a ring or crescent).</summary>
+    public const double PieceShare = 0.5;
+
+    /// <summary>
+    /// The second source's pieces, inside the drawn land's box and large enough to see, that the picture
+    /// does not draw: there is no land within the source's detail of the piece's centre, and less than
+    /// <see cref="PieceShare"/> of its area inside its box. The whole country's box and area can still
+    /// match with an island erased (Zealand from Denmark, Sardinia from Italy); this cannot.
+    /// </summary>
+    public static IReadOnlyList<string> Uncovered(string name, LandMask picture, OutlineMeasure drawn, ReferenceCountry second, AzimuthalEqualArea projection)
+    {
+        var errors = new List<string>();
+        var pixelsPerKm = projection.Scale / GreatCircle.EarthKm;
+        var reach = Math.Max(3, (int)Math.Ceiling(DetailKm * pixelsPerKm));
+        foreach (var piece in Shown(drawn, second, projection))
+        {
+            var pixels = piece.AreaKm2 * pixelsPerKm * pixelsPerKm;
+            if (pixels < MinPiecePixels)
+            {
+                continue;
+            }
+
+            var (cx, cy) = projection.Project(piece.Centroid[0], piece.Centroid[1])!.Value;
+            if (LandWithin(picture, (int)cx, (int)cy, reach) || LandInBox(picture, piece, projection) >= PieceShare * pixels)
+            {
+                continue;
+            }
+
+            errors.Add(string.Create(CultureInfo.InvariantCulture, $"{name}: the piece of {piece.AreaKm2:F0} km² centred at {piece.Centroid[0]:F2}°, {piece.Centroid[1]:F2}° in the second source is not drawn"));
+        }
+
+        return errors;
+    }
+
+    private static bool LandWithin(LandMask picture, int x, int y, int reach)
+    {
+        for (var dy = -reach; dy <= reach; dy++)
+        {
+            for (var dx = -reach; dx <= reach; dx++)
+            {
+                if (dx * dx + dy * dy <= reach * reach && picture.IsLand(x + dx, y + dy))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Land pixels inside the piece's box, projected by sampling its edges and inside.</summary>
+    private static int LandInBox(LandMask picture, ReferencePiece piece, AzimuthalEqualArea projection)
+    {
+        var (left, top, right, bottom) = PixelBox(piece, projection);
+        var land = 0;
+        for (var y = Math.Max(0, top); y <= Math.Min(picture.Height - 1, bottom); y++)
+        {
+            for (var x = Math.Max(0, left); x <= Math.Min(picture.Width - 1, right); x++)
+            {
+                land += picture.IsLand(x, y) ? 1 : 0;
+            }
+        }
+
+        return land;
+    }
+
+    public static (int Left, int Top, int Right, int Bottom) PixelBox(ReferencePiece piece, AzimuthalEqualArea projection)
+    {
+        double left = double.MaxValue, top = double.MaxValue, right = double.MinValue, bottom = double.MinValue;
+        const int steps = 8;
+        for (var i = 0; i <= steps; i++)
+        {
+            for (var j = 0; j <= steps; j++)
+            {
+                var lon = piece.Bbox[0] + (piece.Bbox[2] - piece.Bbox[0]) * i / steps;
+                var lat = piece.Bbox[1] + (piece.Bbox[3] - piece.Bbox[1]) * j / steps;
+                if (projection.Project(lon, lat) is { } p)
+                {
+                    left = Math.Min(left, p.X);
+                    right = Math.Max(right, p.X);
+                    top = Math.Min(top, p.Y);
+                    bottom = Math.Max(bottom, p.Y);
+                }
+            }
+        }
+
+        return ((int)Math.Floor(left), (int)Math.Floor(top), (int)Math.Ceiling(right), (int)Math.Ceiling(bottom));
+    }
+
+    private static List<ReferencePiece> Shown(OutlineMeasure drawn, ReferenceCountry second, AzimuthalEqualArea projection) =>
+        second.Pieces.Where(p => projection.Project(p.Centroid[0], p.Centroid[1]) is { } xy &&
+            xy.X >= drawn.Left - FrameMargin && xy.Y >= drawn.Top - FrameMargin && xy.X <= drawn.Right + FrameMargin && xy.Y <= drawn.Bottom + FrameMargin).ToList();
+
     public static IReadOnlyList<string> Compare(string name, OutlineMeasure drawn, ReferenceCountry second, AzimuthalEqualArea projection)
     {
         var errors = new List<string>();
         var total = second.Pieces.Sum(p => p.AreaKm2);
-        var shown = second.Pieces.Where(p => projection.Project(p.Centroid[0], p.Centroid[1]) is { } xy &&
-            xy.X >= drawn.Left - FrameMargin && xy.Y >= drawn.Top - FrameMargin && xy.X <= drawn.Right + FrameMargin && xy.Y <= drawn.Bottom + FrameMargin).ToList();
+        var shown = Shown(drawn, second, projection);
         var shownArea = shown.Sum(p => p.AreaKm2);
         string F(double v) => v.ToString("F0", CultureInfo.InvariantCulture);
         if (total <= 0 || shown.Count == 0)
@@ -91,10 +193,8 @@ public static class OutlineCheck
             errors.Add(string.Create(CultureInfo.InvariantCulture, $"{name}: the picture leaves out {leftOut:P0} of the country ({F(total - shownArea)} of {F(total)} km² in the second source)"));
         }
 
-        // A piece's coast moved by the detail changes its area by about detail x perimeter, and a
-        // round piece of area A has a perimeter of 2 sqrt(pi A).
-        var detail = shown.Sum(p => DetailKm * 2 * Math.Sqrt(Math.PI * p.AreaKm2));
-        if (Math.Abs(drawn.AreaKm2 - shownArea) > AreaTolerance * shownArea + detail)
+        var (missing, extra) = AllowedAreaDifference(shown);
+        if (shownArea - drawn.AreaKm2 > missing || drawn.AreaKm2 - shownArea > extra)
         {
             errors.Add($"{name}: the picture shows {F(drawn.AreaKm2)} km² of land where the second source has {F(shownArea)} km²");
         }
@@ -114,6 +214,23 @@ public static class OutlineCheck
         }
 
         return errors;
+    }
+
+    /// <summary>Largest share of the area a picture may fall short by, so that a small country's outline can fail too.</summary>
+    public const double MaxMissing = 0.5;
+
+    /// <summary>
+    /// How far the drawn area may fall short of the pieces' and exceed it: <see cref="AreaTolerance"/> of it,
+    /// and the source's detail along the coasts (a coast moved by the detail changes a piece's area by
+    /// about detail x perimeter, and a round piece of area A has a perimeter of 2 sqrt(pi A)). Short by
+    /// never more than <see cref="MaxMissing"/> of it, or a small island state could lose any part of
+    /// itself; beyond it by more, as the stroke round small islands adds land.
+    /// </summary>
+    public static (double Missing, double Extra) AllowedAreaDifference(IReadOnlyCollection<ReferencePiece> pieces)
+    {
+        var area = pieces.Sum(p => p.AreaKm2);
+        var allowed = AreaTolerance * area + pieces.Sum(p => DetailKm * 2 * Math.Sqrt(Math.PI * p.AreaKm2));
+        return (Math.Min(allowed, MaxMissing * area), allowed);
     }
 
     /// <summary>Box of the pieces, longitudes relative to <paramref name="centre"/>.</summary>

@@ -11,6 +11,10 @@ public sealed record PlaceDistance(string Region, string Name, string Kind, doub
 /// Every marker of every region map, read back through its map's projection as the game reads
 /// it, against the second source's point for that city or landmark: within 25 km (or the
 /// landmark's own limit), and no marker without a reference point nor a reference point without a marker.
+/// A city's point is the GeoNames place found by its name. A landmark's is not independent: the
+/// second source has towns, not monuments, so its point is the GeoNames town that the hand-kept
+/// landmark table names it near. For landmarks this checks two hand-typed entries against each
+/// other (the coordinates and the town): it catches a wrong degree or sign, not a few kilometres.
 /// </summary>
 public static class PositionCheck
 {
@@ -31,9 +35,7 @@ public static class PositionCheck
         foreach (var region in regions.OfType<JsonObject>())
         {
             var name = (string)region["name"]!;
-            var p = region["projection"]!;
-            var projection = new AzimuthalEqualArea(
-                (double)p["rotate"]![0]!, (double)p["rotate"]![1]!, (double)p["scale"]!, (double)p["translate"]![0]!, (double)p["translate"]![1]!);
+            var projection = AzimuthalEqualArea.Of(region["projection"]!);
             foreach (var marker in region["markers"]!.AsArray().OfType<JsonObject>())
             {
                 var markerName = (string)marker["name"]!;

@@ -36,6 +36,16 @@ const HAND_GROUPS = [
   ['TR', 'TN'],
   ['BA', 'XK'],
   ['AR', 'UY'],
+  // Pairs, not groups: Denmark's list gains Switzerland, not Tonga.
+  ['CH', 'DK'],
+  ['CH', 'TO'],
+  ['CH', 'GE'],
+  ['ZA', 'VU'],
+  ['GR', 'UY'],
+  ['PH', 'CZ'],
+  ['MG', 'BJ'],
+  ['AU', 'TV'],
+  ['AU', 'FJ'],
 ];
 
 async function flagSvg(here, cc) {
@@ -115,6 +125,7 @@ Population figures: country-json © Samson Daniel, MIT License.`,
     order: 10,
     title: 'Flags',
     text: `Flag drawings from Wikimedia Commons via the svg-country-flags package (public domain).
-The flag of Syria is our own drawing of the flag in use since 2025 (public domain).`,
+The flag of Syria is our own drawing of the flag in use since 2025 (public domain). The flag of
+Kyrgyzstan is the package's drawing with our own straight rays, as flown since December 2023.`,
   });
 }

@@ -4,6 +4,7 @@ import path from 'node:path';
 import { geoContains, geoPath } from 'd3-geo';
 import { REGIONS, region } from '../lib/regions.mjs';
 import { landFeature, internalBorders } from '../lib/geo.mjs';
+import { lakes, SOURCE as LAKES } from '../lib/lakes.mjs';
 import { cities } from '../lib/cities.mjs';
 import { landmarks } from '../lib/landmarks.mjs';
 import { renderPng } from '../lib/render.mjs';
@@ -58,12 +59,13 @@ function mapSvg(r, dots) {
   return `<svg xmlns="http://www.w3.org/2000/svg" width="${r.width}" height="${r.height}" viewBox="0 0 ${r.width} ${r.height}">
 <rect width="${r.width}" height="${r.height}" fill="${OCEAN}"/>
 <path d="${p(landFeature())}" fill="${LAND}" stroke="${COAST}" stroke-width="1"/>
+<path d="${p({ type: 'GeometryCollection', geometries: lakes().map((l) => l.polygon) })}" fill="${OCEAN}" stroke="${COAST}" stroke-width="1"/>
 ${dots.map((d) => `<circle cx="${d.x}" cy="${d.y}" r="${ISLAND_DOT}" fill="${LAND}" stroke="${COAST}" stroke-width="1"/>`).join('\n')}
 <path d="${p(internalBorders())}" fill="none" stroke="${BORDER}" stroke-width="1.2" stroke-linejoin="round"/>
 </svg>`;
 }
 
-export default async function run({ assets }) {
+export default async function run({ assets, credits }) {
   const subjects = [
     ...cities().map((c) => ({ name: c.name, region: c.region, x: c.x, y: c.y, city: true })),
     ...landmarks().map((l) => ({ name: l.name, region: l.region, x: l.x, y: l.y, city: false })),
@@ -85,4 +87,10 @@ export default async function run({ assets }) {
     regions.push({ name: r.name, image: `maps/${r.name}.png`, width: r.width, height: r.height, projection: r.params, markers });
   }
   await writeJson(path.join(assets, 'data', 'Regions.json'), { regions });
+  credits.push({
+    order: 25,
+    title: 'Lakes on the region maps',
+    text: `The lakes drawn on the region maps are the inland waters of the OpenStreetMap land shapes
+in the ${LAKES.package} package: ${LAKES.licence}. The game uses them as a Produced Work.`,
+  });
 }

@@ -13,15 +13,19 @@ export default async function run({ assets, credits }) {
   const licence = await readFile(pkgPath('@expo-google-fonts/nunito', 'LICENSE_FONT'));
   await writeAtomic(path.join(assets, 'fonts', 'OFL.txt'), licence);
 
+  // ASCII and every accented Latin letter the font draws (Latin-1 and Latin Extended-A), so
+  // a name the content drops takes no letter away from the interface's own texts; then
+  // whatever else the names need.
+  const font = drawable();
   const codepoints = new Set();
   for (let c = 32; c <= 126; c++) codepoints.add(c);
+  for (let c = 0xc0; c <= 0x17f; c++) if (font.has(c)) codepoints.add(c);
   const names = [
     ...countries().map((c) => c.name),
     ...outlineCountries().map((c) => c.name),
     ...cities().map((c) => c.name),
     ...landmarks().map((l) => l.name),
   ];
-  const font = drawable();
   for (const name of names) {
     for (const ch of name) {
       const cp = ch.codePointAt(0);
