@@ -36,7 +36,7 @@ internal sealed class XvfbDisplay : IDisposable
             return null;
         }
 
-        return "no X display: DISPLAY is unset and Xvfb is not installed (apt-get install xvfb xauth libgl1-mesa-dri)";
+        return "no X display: DISPLAY is unset and Xvfb is not installed (the packages are listed in .ci/packages; .ci/run installs them)";
     }
 
     /// <summary>Uses DISPLAY or the run's Xvfb, starting it at the first call; throws when neither is possible.</summary>
