@@ -23,9 +23,9 @@ public sealed class RaylibHost : IDisposable
     /// Opens the window, with Raylib's own warnings going to <paramref name="log"/> (standard error without one).
     /// Throws <see cref="WindowOpenException"/> when no window can be opened (no display, no OpenGL 3.3, refused);
     /// when the window system fails inside Raylib's opening, from which Raylib cannot come back, the message is
-    /// logged and the process ends with exit code 1.
+    /// logged, <paramref name="beforeFailureExit"/> runs, and the process ends with exit code 1.
     /// </summary>
-    public RaylibHost(RaylibWindowOptions options, Log? log = null, RaylibScreenCapture? screenCapture = null)
+    public RaylibHost(RaylibWindowOptions options, Log? log = null, RaylibScreenCapture? screenCapture = null, Action? beforeFailureExit = null)
     {
         _options = options;
         ScreenCapture = screenCapture ?? new();
@@ -41,7 +41,7 @@ public sealed class RaylibHost : IDisposable
             var noContext = $"{(display is null ? "the display" : $"the X display '{display.Name}'")} offers no OpenGL 3.3 core context; the game needs OpenGL 3.3";
             RaylibTraceLog.Attach(log ?? new Log(new ConsoleLogSink()), TraceLogLevel.Warning);
             RaylibApi.SetConfigFlags(options.Antialiasing ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
-            RaylibTraceLog.Opening(() => RaylibApi.InitWindow((int)options.WindowSize.X, (int)options.WindowSize.Y, options.Title), noContext);
+            RaylibTraceLog.Opening(() => RaylibApi.InitWindow((int)options.WindowSize.X, (int)options.WindowSize.Y, options.Title), noContext, beforeFailureExit);
             if (!RaylibApi.IsWindowReady())
             {
                 throw new WindowOpenException("the display refused the window or its OpenGL 3.3 context");
