@@ -160,6 +160,10 @@ internal static class DesktopApplication
         using var host = new RaylibHost(new RaylibWindowOptions { WindowSize = options.WindowSize }, context.Log, capture, BeforeFailureExit);
         using var composed = composition.Take();
 
+        // A lost X connection never comes back to the frame loop: the services' end (the title server's queued
+        // requests finished, the databases closed and so checkpointed) is done from where it is found.
+        host.BeforeLostConnectionExit = composed.Dispose;
+
         // The first scene took what it needed; the rest is freed before the game runs.
         fonts.Dispose();
         var renderer = new SceneRenderer(context);
