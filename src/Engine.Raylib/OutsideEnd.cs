@@ -33,7 +33,7 @@ internal sealed unsafe partial class OutsideEnd : IDisposable
     /// <summary>The end's work when the X connection is lost: run by the handler, before the process ends.</summary>
     public Action? BeforeLostConnectionExit { get; set; }
 
-    /// <summary>Starts watching; the last watch started is the one the X handlers report to.</summary>
+    /// <summary>Starts watching for the signals; <see cref="WatchDisplay"/> adds the window's X display once it is open.</summary>
     public static OutsideEnd Watch(Log log)
     {
         var watch = new OutsideEnd(log);
@@ -51,21 +51,21 @@ internal sealed unsafe partial class OutsideEnd : IDisposable
             }));
         }
 
-        _current = watch;
+        return watch;
+    }
+
+    /// <summary>
+    /// Takes over Xlib's handlers for protocol errors and a lost connection, once the window is open; the last
+    /// watch to do so is the one they report to.
+    /// </summary>
+    public void WatchDisplay()
+    {
+        _current = this;
         if (OperatingSystem.IsLinux())
         {
-            try
-            {
-                _ = XSetErrorHandler(&OnError);
-                _ = XSetIOErrorHandler(&OnConnectionLost);
-            }
-            catch (DllNotFoundException)
-            {
-                // No X library, so no window either: its opening says so.
-            }
+            _ = XSetErrorHandler(&OnError);
+            _ = XSetIOErrorHandler(&OnConnectionLost);
         }
-
-        return watch;
     }
 
     /// <summary>Asks the frame loop to end for <paramref name="reason"/>; false when an end was asked for already.</summary>

@@ -37,32 +37,42 @@ public sealed class RaylibHost : IDisposable
             throw new ArgumentOutOfRangeException(nameof(options), options.WindowSize, "the window must be at least 1 x 1 pixels");
         }
 
-        // The check's connection stays open until the window has its own, so a server that resets when its last
-        // client leaves cannot reset in between.
-        using (var display = X11Display.Open())
-        {
-            var noContext = $"{(display is null ? "the display" : $"the X display '{display.Name}'")} offers no OpenGL 3.3 core context; the game needs OpenGL 3.3";
-            RaylibTraceLog.Attach(_log, TraceLogLevel.Warning);
-            RaylibApi.SetConfigFlags(options.Antialiasing ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
-            RaylibTraceLog.Opening(() => RaylibApi.InitWindow((int)options.WindowSize.X, (int)options.WindowSize.Y, options.Title), noContext, beforeFailureExit);
-            if (!RaylibApi.IsWindowReady())
-            {
-                throw new WindowOpenException("the display refused the window or its OpenGL 3.3 context");
-            }
-        }
-
-        if (X11Display.CurrentOpenGlProblem() is { } problem)
-        {
-            RaylibApi.CloseWindow();
-            throw new WindowOpenException(problem);
-        }
-
-        _input = new RaylibInputReader();
-
-        // Escape is the phone's back button, not a way to close the window.
-        RaylibApi.SetExitKey(KeyboardKey.Null);
-        RaylibApi.SetTargetFPS(Math.Max(0, options.TargetFrameRate));
+        // A signal while the window opens ends the game at its first frame, as one later does.
         _outside = OutsideEnd.Watch(_log);
+        try
+        {
+            // The check's connection stays open until the window has its own, so a server that resets when its last
+            // client leaves cannot reset in between.
+            using (var display = X11Display.Open())
+            {
+                var noContext = $"{(display is null ? "the display" : $"the X display '{display.Name}'")} offers no OpenGL 3.3 core context; the game needs OpenGL 3.3";
+                RaylibTraceLog.Attach(_log, TraceLogLevel.Warning);
+                RaylibApi.SetConfigFlags(options.Antialiasing ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
+                RaylibTraceLog.Opening(() => RaylibApi.InitWindow((int)options.WindowSize.X, (int)options.WindowSize.Y, options.Title), noContext, beforeFailureExit);
+                if (!RaylibApi.IsWindowReady())
+                {
+                    throw new WindowOpenException("the display refused the window or its OpenGL 3.3 context");
+                }
+            }
+
+            if (X11Display.CurrentOpenGlProblem() is { } problem)
+            {
+                RaylibApi.CloseWindow();
+                throw new WindowOpenException(problem);
+            }
+
+            _input = new RaylibInputReader();
+
+            // Escape is the phone's back button, not a way to close the window.
+            RaylibApi.SetExitKey(KeyboardKey.Null);
+            RaylibApi.SetTargetFPS(Math.Max(0, options.TargetFrameRate));
+            _outside.WatchDisplay();
+        }
+        catch
+        {
+            _outside.Dispose();
+            throw;
+        }
     }
 
     /// <summary>
