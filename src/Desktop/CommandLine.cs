@@ -4,11 +4,11 @@ using AtlasRun.Engine.Raylib;
 
 namespace AtlasRun.Desktop;
 
-/// <summary>Reads the executable's options. Every option takes one value and may be given once.</summary>
+/// <summary>Reads the executable's options. Every option but <c>--verbose</c> takes one value; each may be given once.</summary>
 internal static class CommandLine
 {
     public const string Usage =
-        "usage: AtlasRun [--scene NAME] [--data-dir DIR] [--window WIDTHxHEIGHT] [--screenshot FILE --after SECONDS] [--seed-run FILE]";
+        "usage: AtlasRun [--scene NAME] [--data-dir DIR] [--window WIDTHxHEIGHT] [--screenshot FILE --after SECONDS] [--seed-run FILE] [--verbose]";
 
     private const int LargestWindowSide = 16384;
 
@@ -16,9 +16,16 @@ internal static class CommandLine
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        var verbose = false;
         for (var i = 0; i < args.Count; i++)
         {
             var option = args[i];
+            if (option == "--verbose")
+            {
+                verbose = verbose ? throw new CommandLineException("--verbose is given more than once") : true;
+                continue;
+            }
+
             if (option is not ("--scene" or "--data-dir" or "--window" or "--screenshot" or "--after" or "--seed-run"))
             {
                 throw new CommandLineException($"unknown argument '{option}'");
@@ -42,6 +49,7 @@ internal static class CommandLine
             SeedRun = NonEmpty(values, "--seed-run"),
             WindowSize = values.TryGetValue("--window", out var window) ? ParseWindow(window) : RaylibWindowOptions.DefaultWindowSize,
             Screenshot = ParseScreenshot(values),
+            Verbose = verbose,
         };
     }
 

@@ -39,7 +39,7 @@ internal static class DesktopApplication
             return BadCommandLine;
         }
 
-        if (OpenDataFolder(options, out var dataFolder, out var folderLock) is { } refusal)
+        if (OpenDataFolder(options, out var dataFolder, out var folderLock, out var madeFolders) is { } refusal)
         {
             errors.WriteLine($"AtlasRun: {refusal.Message}");
             return refusal.ExitCode;
@@ -55,7 +55,7 @@ internal static class DesktopApplication
             }
 
             using var fileLog = new FileLogSink(Path.Combine(dataFolder!, FileLogSink.FileName));
-            var log = new Log(new ConsoleLogSink(), fileLog);
+            var log = new Log(new ConsoleLogSink(options.Verbose ? LogLevel.Information : LogLevel.Warning), fileLog);
             if (screenshotExists)
             {
                 log.Warning($"--screenshot '{options.Screenshot!.Path}' exists; the new picture replaces it");
@@ -70,9 +70,23 @@ internal static class DesktopApplication
                 return BadCommandLine;
             }
 
+            // A start that cannot open its window leaves no trace in a data folder it made: the reason is on the console.
+            void Abandon()
+            {
+                fileLog.Dispose();
+                folderLock!.Dispose();
+                madeFolders!.Remove();
+            }
+
             try
             {
-                return RunWindow(context, options, dataFolder!, scene);
+                return RunWindow(context, options, dataFolder!, scene, Abandon);
+            }
+            catch (WindowOpenException e)
+            {
+                log.Error($"AtlasRun stopped: {e.Message}");
+                Abandon();
+                return Failure;
             }
             catch (Exception e)
             {
@@ -86,10 +100,11 @@ internal static class DesktopApplication
     }
 
     /// <summary>Finds, makes and locks the data folder; null when that worked, else the message and exit code.</summary>
-    private static (string Message, int ExitCode)? OpenDataFolder(DesktopOptions options, out string? dataFolder, out DataFolderLock? folderLock)
+    private static (string Message, int ExitCode)? OpenDataFolder(DesktopOptions options, out string? dataFolder, out DataFolderLock? folderLock, out MadeFolders? made)
     {
         folderLock = null;
         dataFolder = null;
+        made = null;
         var (named, badFolder) = options.DataDirectory is null ? ("the data folder", Failure) : ("--data-dir", BadCommandLine);
         try
         {
@@ -99,6 +114,7 @@ internal static class DesktopApplication
                 return ($"{named} '{dataFolder}' is a file, not a folder", badFolder);
             }
 
+            made = new MadeFolders(OwnerOnlyFiles.CreateDirectory(dataFolder));
             folderLock = DataFolderLock.TryAcquire(dataFolder);
             if (folderLock is null)
             {
@@ -120,7 +136,7 @@ internal static class DesktopApplication
         }
     }
 
-    private static int RunWindow(EngineContext context, DesktopOptions options, string dataFolder, string scene)
+    private static int RunWindow(EngineContext context, DesktopOptions options, string dataFolder, string scene, Action abandon)
     {
         // Beside the window's opening, which keeps this thread waiting on the display and the driver: the data
         // readers, the fonts, the services' storage, and then the whole first scene.
@@ -131,8 +147,22 @@ internal static class DesktopApplication
         using var fonts = DesktopFonts.Prepare(assetsRoot);
         using var storage = DesktopScenes.IsGameScene(scene) ? DesktopServices.Begin(context, dataFolder, assetsRoot) : null;
         using var composition = DesktopComposition.Begin(new(context, options, dataFolder, scene, assetsRoot, fonts, capture, storage));
-        using var host = new RaylibHost(new RaylibWindowOptions { WindowSize = options.WindowSize }, context.Log, capture);
+        // Where the window system fails inside the window's opening the process ends there, having closed what
+        // was opened beside it.
+        void BeforeFailureExit()
+        {
+            composition.Dispose();
+            storage?.Dispose();
+            fonts.Dispose();
+            abandon();
+        }
+
+        using var host = new RaylibHost(new RaylibWindowOptions { WindowSize = options.WindowSize }, context.Log, capture, BeforeFailureExit);
         using var composed = composition.Take();
+
+        // A lost X connection never comes back to the frame loop: the services' end (the title server's queued
+        // requests finished, the databases closed and so checkpointed) is done from where it is found.
+        host.BeforeLostConnectionExit = composed.Dispose;
 
         // The first scene took what it needed; the rest is freed before the game runs.
         fonts.Dispose();

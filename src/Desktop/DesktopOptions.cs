@@ -19,4 +19,7 @@ internal sealed record DesktopOptions
 
     /// <summary>Save a picture of the window after some game time, then exit.</summary>
     public ScreenshotRequest? Screenshot { get; init; }
+
+    /// <summary>Show the log's information lines on the console too, not only its warnings and errors.</summary>
+    public bool Verbose { get; init; }
 }

@@ -12,6 +12,7 @@ using AtlasRun.Platform.Social;
 using AtlasRun.Platform.Storage;
 using AtlasRun.Platform.Store;
 using AtlasRun.Platform.Ads;
+using AtlasRun.Platform.Title.Client;
 using AtlasRun.Platform.Title.Desktop;
 
 namespace AtlasRun.Desktop;
@@ -24,6 +25,7 @@ namespace AtlasRun.Desktop;
 internal sealed class DesktopServices : IDisposable
 {
     private readonly DesktopServiceStorage _storage;
+    private readonly ITitleClient _title;
 
     private DesktopServices(EngineContext context, DesktopServiceStorage storage)
     {
@@ -31,6 +33,7 @@ internal sealed class DesktopServices : IDisposable
         var log = context.Log;
         Queue = storage.Queue;
         _storage = storage;
+        _title = SignInFirstTitleClient.Over(storage.Title.Client);
         var prompts = new PromptLayer(context, new PromptStyle(DesktopFonts.Bold(context), DesktopFonts.Regular(context)));
         Social = new DesktopSocialService(storage.Directory, new SocialSessionFile(data, log), new ProfilePictures(data, context.Assets.Decoder), prompts, Queue, storage.Faults, log);
         context.AddFrameListener(Queue);
@@ -42,7 +45,7 @@ internal sealed class DesktopServices : IDisposable
     public DesktopSocialService Social { get; }
 
     /// <summary>What the game's adapters call.</summary>
-    public OnlineServices Online => new(_storage.Title.Client, Social);
+    public OnlineServices Online => new(_title, Social);
 
     /// <summary>What the game's ad, purchase and cloud-services adapters call.</summary>
     public MonetisationServices Monetisation { get; }
@@ -77,7 +80,7 @@ internal sealed class DesktopServices : IDisposable
         var faults = _storage.Faults;
         var ads = new DesktopAdNetwork(prompts, Queue, faults, _storage.AdsKey, context.Log);
         var store = new DesktopStore(StoreCatalogue.Load(context.Assets), _storage.Transactions, prompts, Queue, faults, _storage.StoreKey, context.Log);
-        var cloud = new DesktopCloudServices(Queue, faults, new TitleNotificationInbox(_storage.Title.Client), context.Log);
+        var cloud = new DesktopCloudServices(Queue, faults, new TitleNotificationInbox(_title), context.Log);
         context.AddFrameListener(cloud);
         return new MonetisationServices(ads, store, cloud, cloud, new DesktopReviewService(Queue, faults));
     }

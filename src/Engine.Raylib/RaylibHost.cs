@@ -17,48 +17,72 @@ public sealed class RaylibHost : IDisposable
 {
     private readonly RaylibWindowOptions _options;
     private readonly RaylibInputReader _input;
+    private readonly OutsideEnd _outside;
+    private readonly Log _log;
     private bool _disposed;
 
     /// <summary>
     /// Opens the window, with Raylib's own warnings going to <paramref name="log"/> (standard error without one).
     /// Throws <see cref="WindowOpenException"/> when no window can be opened (no display, no OpenGL 3.3, refused);
     /// when the window system fails inside Raylib's opening, from which Raylib cannot come back, the message is
-    /// logged and the process ends with exit code 1.
+    /// logged, <paramref name="beforeFailureExit"/> runs, and the process ends with exit code 1.
     /// </summary>
-    public RaylibHost(RaylibWindowOptions options, Log? log = null, RaylibScreenCapture? screenCapture = null)
+    public RaylibHost(RaylibWindowOptions options, Log? log = null, RaylibScreenCapture? screenCapture = null, Action? beforeFailureExit = null)
     {
         _options = options;
+        _log = log ?? new Log(new ConsoleLogSink());
         ScreenCapture = screenCapture ?? new();
         if (!(options.WindowSize.X >= 1f) || !(options.WindowSize.Y >= 1f))
         {
             throw new ArgumentOutOfRangeException(nameof(options), options.WindowSize, "the window must be at least 1 x 1 pixels");
         }
 
-        // The check's connection stays open until the window has its own, so a server that resets when its last
-        // client leaves cannot reset in between.
-        using (var display = X11Display.Open())
+        // A signal while the window opens ends the game at its first frame, as one later does.
+        _outside = OutsideEnd.Watch(_log);
+        try
         {
-            var noContext = $"{(display is null ? "the display" : $"the X display '{display.Name}'")} offers no OpenGL 3.3 core context; the game needs OpenGL 3.3";
-            RaylibTraceLog.Attach(log ?? new Log(new ConsoleLogSink()), TraceLogLevel.Warning);
-            RaylibApi.SetConfigFlags(options.Antialiasing ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
-            RaylibTraceLog.Opening(() => RaylibApi.InitWindow((int)options.WindowSize.X, (int)options.WindowSize.Y, options.Title), noContext);
-            if (!RaylibApi.IsWindowReady())
+            // The check's connection stays open until the window has its own, so a server that resets when its last
+            // client leaves cannot reset in between.
+            using (var display = X11Display.Open())
             {
-                throw new WindowOpenException("the display refused the window or its OpenGL 3.3 context");
+                var noContext = $"{(display is null ? "the display" : $"the X display '{display.Name}'")} offers no OpenGL 3.3 core context; the game needs OpenGL 3.3";
+                RaylibTraceLog.Attach(_log, TraceLogLevel.Warning);
+                RaylibApi.SetConfigFlags(options.Antialiasing ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
+                RaylibTraceLog.Opening(() => RaylibApi.InitWindow((int)options.WindowSize.X, (int)options.WindowSize.Y, options.Title), noContext, beforeFailureExit);
+                if (!RaylibApi.IsWindowReady())
+                {
+                    throw new WindowOpenException("the display refused the window or its OpenGL 3.3 context");
+                }
             }
-        }
 
-        if (X11Display.CurrentOpenGlProblem() is { } problem)
+            if (X11Display.CurrentOpenGlProblem() is { } problem)
+            {
+                RaylibApi.CloseWindow();
+                throw new WindowOpenException(problem);
+            }
+
+            _input = new RaylibInputReader();
+
+            // Escape is the phone's back button, not a way to close the window.
+            RaylibApi.SetExitKey(KeyboardKey.Null);
+            RaylibApi.SetTargetFPS(Math.Max(0, options.TargetFrameRate));
+            _outside.WatchDisplay();
+        }
+        catch
         {
-            RaylibApi.CloseWindow();
-            throw new WindowOpenException(problem);
+            _outside.Dispose();
+            throw;
         }
+    }
 
-        _input = new RaylibInputReader();
-
-        // Escape is the phone's back button, not a way to close the window.
-        RaylibApi.SetExitKey(KeyboardKey.Null);
-        RaylibApi.SetTargetFPS(Math.Max(0, options.TargetFrameRate));
+    /// <summary>
+    /// What the end of the game must still do when the connection to the X display is lost: the frame loop cannot
+    /// come back from that, so this runs in its place, and then the process ends with exit code 0.
+    /// </summary>
+    public Action? BeforeLostConnectionExit
+    {
+        get => _outside.BeforeLostConnectionExit;
+        set => _outside.BeforeLostConnectionExit = value;
     }
 
     public RaylibDrawContext DrawContext { get; } = new();
@@ -81,17 +105,24 @@ public sealed class RaylibHost : IDisposable
     public static Vector2 WindowSize => new(RaylibApi.GetScreenWidth(), RaylibApi.GetScreenHeight());
 
     /// <summary>
-    /// Runs frames until the window closes, the application asks to quit, or the screenshot was saved. Each
-    /// frame reads input, tells the context the window's size, steps the engine by the frame's real time, and
-    /// calls <paramref name="draw"/> to draw in design space. Returns the exit code (0).
+    /// Runs frames until the window closes, the application asks to quit, something outside ends the game (a
+    /// signal, the window destroyed), or the screenshot was saved. Each frame reads input, tells the context the
+    /// window's size, steps the engine by the frame's real time, and calls <paramref name="draw"/> to draw in design
+    /// space. The log gets one line saying how it ended. Returns the exit code (0).
     /// </summary>
     public int Run(EngineContext context, Action<IDrawContext> draw, ScreenshotRequest? screenshot = null)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         var background = RaylibColors.ToRaylib(_options.LetterboxColor);
         var frameRate = _options.TargetFrameRate;
-        while (!RaylibApi.WindowShouldClose() && !context.Application.IsQuitRequested)
+        while (true)
         {
+            if (Ending(context) is { } reason)
+            {
+                context.Log.Information($"the game ended: {reason}");
+                return 0;
+            }
+
             var wanted = context.Application.TargetFrameRate > 0 ? context.Application.TargetFrameRate : _options.TargetFrameRate;
             if (wanted != frameRate)
             {
@@ -133,8 +164,6 @@ public sealed class RaylibHost : IDisposable
 
             RaylibApi.EndDrawing();
         }
-
-        return 0;
     }
 
     /// <summary>Closes the window; a second call does nothing.</summary>
@@ -148,5 +177,9 @@ public sealed class RaylibHost : IDisposable
         _disposed = true;
         _input.Dispose();
         RaylibApi.CloseWindow();
+        _outside.Dispose();
     }
+
+    private string? Ending(EngineContext context) =>
+        _outside.Reason ?? (RaylibApi.WindowShouldClose() ? "the window was closed" : context.Application.IsQuitRequested ? "the game quit" : null);
 }

@@ -25,6 +25,7 @@ internal static unsafe class RaylibTraceLog
     private static bool _opening;
     private static string? _lastError;
     private static string _noContext = "";
+    private static Action? _beforeExit;
 
     /// <summary>Routes Raylib's messages of <paramref name="minimum"/> and above to <paramref name="log"/>; a later call replaces the log.</summary>
     public static void Attach(Log log, TraceLogLevel minimum)
@@ -79,13 +80,15 @@ internal static unsafe class RaylibTraceLog
     /// <summary>
     /// Runs Raylib's window opening; a failure of the window system inside it ends the process with the message.
     /// When the window system says the OpenGL version asked for is not offered, the message is
-    /// <paramref name="noContext"/>: the window's opening is where that is found out.
+    /// <paramref name="noContext"/>: the window's opening is where that is found out. <paramref name="beforeExit"/>
+    /// runs once the message is logged, before the process ends.
     /// </summary>
-    public static void Opening(Action open, string noContext)
+    public static void Opening(Action open, string noContext, Action? beforeExit = null)
     {
         _opening = true;
         _lastError = null;
         _noContext = noContext;
+        _beforeExit = beforeExit;
         try
         {
             open();
@@ -93,6 +96,7 @@ internal static unsafe class RaylibTraceLog
         finally
         {
             _opening = false;
+            _beforeExit = null;
         }
     }
 
@@ -156,6 +160,7 @@ internal static unsafe class RaylibTraceLog
             Console.Error.WriteLine($"AtlasRun stopped: {text}");
         }
 
+        _beforeExit?.Invoke();
         Environment.Exit(WindowFailureExitCode);
     }
 

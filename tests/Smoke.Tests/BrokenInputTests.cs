@@ -33,6 +33,7 @@ public sealed class BrokenInputTests : IDisposable
         { "a stored balance below zero", 0, "[Warning] The stored preference 'GoldCoins' must not be negative; the game uses its default in its place." },
         { "a font of random bytes", 1, "AtlasRun stopped: assets/fonts/Nunito-ExtraBold.ttf: not a usable TrueType or OpenType font: it does not start" },
         { "a font header followed by garbage", 1, "AtlasRun stopped: assets/fonts/Nunito-ExtraBold.ttf: not a usable TrueType or OpenType font: its " },
+        { "a font whose glyphs are damaged under right checksums", 1, "AtlasRun stopped: assets/fonts/Nunito-ExtraBold.ttf: not a usable TrueType or OpenType font: its glyph " },
         { "a display without GLX", 1, "AtlasRun stopped: the window could not be opened: the X display '{display}' has no GLX extension" },
         { "OpenGL below 3.3", 1, "AtlasRun stopped: the window could not be opened: the X display '{display}' offers no OpenGL 3.3 core context" },
         { "a display that refuses the window after the check", 1, "AtlasRun stopped: the window could not be opened: the display refused the window" },
@@ -100,6 +101,10 @@ public sealed class BrokenInputTests : IDisposable
                     break;
                 case "a font of random bytes":
                     File.WriteAllBytes(_copy.Asset("fonts/Nunito-ExtraBold.ttf"), Garbage(200_000, seed: 3));
+                    break;
+                case "a font whose glyphs are damaged under right checksums":
+                    var glyphs = Engine.Tests.Fixtures.FontDamage.GlyphTableChanged(File.ReadAllBytes(_copy.Asset("fonts/Nunito-ExtraBold.ttf")), 1000, seed: 1);
+                    File.WriteAllBytes(_copy.Asset("fonts/Nunito-ExtraBold.ttf"), glyphs);
                     break;
                 case "a font header followed by garbage":
                     var font = File.ReadAllBytes(_copy.Asset("fonts/Nunito-ExtraBold.ttf"));

@@ -8,13 +8,14 @@ public sealed class CommandLineTests
     [Fact]
     public void Every_option_is_read()
     {
-        var options = CommandLine.Parse(["--scene", "Menu", "--data-dir", "/tmp/d", "--window", "720x1280", "--screenshot", "a.png", "--after", "2.5"]);
+        var options = CommandLine.Parse(["--scene", "Menu", "--data-dir", "/tmp/d", "--window", "720x1280", "--screenshot", "a.png", "--verbose", "--after", "2.5"]);
 
         Assert.Equal("Menu", options.Scene);
         Assert.Equal("/tmp/d", options.DataDirectory);
         Assert.Equal(new Vector2(720f, 1280f), options.WindowSize);
         Assert.Equal("a.png", options.Screenshot!.Path);
         Assert.Equal(2.5, options.Screenshot.AfterSeconds);
+        Assert.True(options.Verbose);
     }
 
     [Fact]
@@ -26,6 +27,7 @@ public sealed class CommandLineTests
         Assert.Null(options.DataDirectory);
         Assert.Equal(new Vector2(540f, 960f), options.WindowSize);
         Assert.Null(options.Screenshot);
+        Assert.False(options.Verbose);
     }
 
     [Theory]
@@ -34,6 +36,8 @@ public sealed class CommandLineTests
     [InlineData("--scene needs a value", "--scene")]
     [InlineData("--scene needs a value", "--scene", "--window", "10x10")]
     [InlineData("--scene is given more than once", "--scene", "A", "--scene", "B")]
+    [InlineData("--verbose is given more than once", "--verbose", "--verbose")]
+    [InlineData("unknown argument 'yes'", "--verbose", "yes")]
     [InlineData("--scene needs a value that is not empty", "--scene", " ")]
     [InlineData("--window '540' is not WIDTHxHEIGHT", "--window", "540")]
     [InlineData("--window '0x960' is not WIDTHxHEIGHT", "--window", "0x960")]

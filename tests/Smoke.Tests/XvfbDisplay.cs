@@ -15,7 +15,7 @@ internal sealed class XvfbDisplay : IDisposable
 
     private static readonly Lazy<XvfbDisplay> Shared = new(StartShared, LazyThreadSafetyMode.ExecutionAndPublication);
 
-    private readonly Process? _server;
+    private Process? _server;
     private readonly bool _private;
 
     private XvfbDisplay(string name, Process? server, bool isPrivate = false)
@@ -36,7 +36,7 @@ internal sealed class XvfbDisplay : IDisposable
             return null;
         }
 
-        return "no X display: DISPLAY is unset and Xvfb is not installed (apt-get install xvfb xauth libgl1-mesa-dri)";
+        return "no X display: DISPLAY is unset and Xvfb is not installed (the packages are listed in .ci/packages; .ci/run installs them)";
     }
 
     /// <summary>Uses DISPLAY or the run's Xvfb, starting it at the first call; throws when neither is possible.</summary>
@@ -116,7 +116,7 @@ internal sealed class XvfbDisplay : IDisposable
         throw new InvalidOperationException("Xvfb did not start on any display from :90 to :189");
     }
 
-    /// <summary>Stops a private server; the shared one outlives each test and stops with the process.</summary>
+    /// <summary>Stops a private server (a second call does nothing); the shared one outlives each test and stops with the process.</summary>
     public void Dispose()
     {
         if (_private)
@@ -130,6 +130,7 @@ internal sealed class XvfbDisplay : IDisposable
         if (_server is not null)
         {
             Stop(_server);
+            _server = null;
         }
     }
 

@@ -6,22 +6,35 @@ public static class OwnerOnlyFiles
     private const UnixFileMode FileMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
     private const UnixFileMode FolderMode = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
 
-    /// <summary>Creates the folder (and missing parents) as 0700; an existing folder is left as it is.</summary>
-    public static void CreateDirectory(string path)
+    /// <summary>
+    /// Creates the folder and each missing parent as 0700, whatever the umask lets other folders be; an existing
+    /// folder is left as it is. Returns the folders it made, the outermost first.
+    /// </summary>
+    public static IReadOnlyList<string> CreateDirectory(string path)
     {
-        if (Directory.Exists(path))
+        var missing = new List<string>();
+        for (var folder = Path.GetFullPath(path); !Directory.Exists(folder); folder = Path.GetDirectoryName(folder)!)
         {
-            return;
+            missing.Insert(0, folder);
+            if (Path.GetDirectoryName(folder) is null)
+            {
+                break;
+            }
         }
 
-        if (OperatingSystem.IsWindows())
+        foreach (var folder in missing)
         {
-            Directory.CreateDirectory(path);
+            if (OperatingSystem.IsWindows())
+            {
+                Directory.CreateDirectory(folder);
+            }
+            else
+            {
+                Directory.CreateDirectory(folder, FolderMode);
+            }
         }
-        else
-        {
-            Directory.CreateDirectory(path, FolderMode);
-        }
+
+        return missing;
     }
 
     /// <summary>Options that open a file with <paramref name="mode"/> and, when it is created, create it as 0600.</summary>

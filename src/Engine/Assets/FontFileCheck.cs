@@ -7,7 +7,8 @@ namespace AtlasRun.Engine.Assets;
 /// Checks that a file is a whole TrueType or OpenType font before a rasteriser reads it: the rasteriser trusts
 /// every offset it finds, so random bytes or a real header followed by garbage would make it read outside the
 /// file and end the process. The table directory must lie inside the file, the tables a rasteriser needs must be
-/// there with matching checksums, and the glyph index must point inside the glyph data.
+/// there with matching checksums, the glyph index must point inside the glyph data, and each glyph's outline must
+/// be whole (<see cref="GlyphOutlineCheck"/>).
 /// </summary>
 public static class FontFileCheck
 {
@@ -101,6 +102,7 @@ public static class FontFileCheck
         var width = format == 0 ? 2 : 4;
         var loca = Table(data, tables, "loca", (glyphs + 1) * width);
         var glyf = tables.TryGetValue("glyf", out var g) ? g.Length : throw Bad("it has no 'glyf' table");
+        var offsets = new long[glyphs + 1];
         var previous = 0L;
         for (var i = 0; i <= glyphs; i++)
         {
@@ -110,8 +112,10 @@ public static class FontFileCheck
                 throw Bad($"its glyph index points outside the glyph data (glyph {i})");
             }
 
-            previous = at;
+            offsets[i] = previous = at;
         }
+
+        GlyphOutlineCheck.Check(data.Slice(g.Offset, g.Length), offsets);
     }
 
     private static ReadOnlySpan<byte> Table(ReadOnlySpan<byte> data, Dictionary<string, (int Offset, int Length)> tables, string tag, int least)

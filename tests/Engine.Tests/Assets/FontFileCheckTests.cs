@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using AtlasRun.Engine.Assets;
+using static AtlasRun.Engine.Tests.Fixtures.FontDamage;
 
 namespace AtlasRun.Engine.Tests.Services;
 
@@ -16,6 +17,12 @@ public sealed class FontFileCheckTests
         { "a table pointing past the end", "lies outside the file" },
         { "a glyph index pointing outside the glyphs", "glyph index points outside the glyph data" },
         { "only a header", "does not fit in the file" },
+        { "a glyph's contour ends that fall", "has contour ends that do not rise (contour 1)" },
+        { "a glyph with more points than its bytes hold", "running past its bytes" },
+        { "a glyph's points outside its box", "has a point outside its box" },
+        { "a glyph's box turned inside out", "has a box whose minimum is past its maximum" },
+        { "a composite glyph made of a glyph that does not exist", "is made of glyph 65535, which does not exist" },
+        { "a composite glyph made of itself", "which is made of it in turn" },
     };
 
     [Fact]
@@ -35,6 +42,25 @@ public sealed class FontFileCheckTests
 
         Assert.StartsWith("not a usable TrueType or OpenType font: ", error.Message, StringComparison.Ordinal);
         Assert.Contains(reason, error.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    public void A_glyph_table_with_a_thousand_bytes_changed_and_its_checksum_mended_is_refused_by_glyph(int seed)
+    {
+        // The rasteriser ends the process on each of these: only the glyphs' own check stands before it.
+        var font = GlyphTableChanged(Shipped(ShippedFonts[0]), 1000, seed);
+
+        var error = Assert.Throws<InvalidDataException>(() => FontFileCheck.Check(font));
+
+        Assert.Matches("^not a usable TrueType or OpenType font: its glyph [0-9]+ ", error.Message);
     }
 
     [Fact]
@@ -75,12 +101,43 @@ public sealed class FontFileCheckTests
             case "a table pointing past the end":
                 BinaryPrimitives.WriteInt32BigEndian(font.AsSpan(Record(font, "cmap") + 8), font.Length - 2);
                 return font;
+            case "a glyph's contour ends that fall":
+                var (twoContours, _) = Glyph(font, FirstGlyph(font, contours => contours >= 2));
+                font.AsSpan(twoContours + 10, 2).CopyTo(font.AsSpan(twoContours + 12));
+                MendChecksum(font, "glyf");
+                return font;
+            case "a glyph with more points than its bytes hold":
+                var (simple, _) = Glyph(font, FirstGlyph(font, contours => contours == 1));
+                BinaryPrimitives.WriteUInt16BigEndian(font.AsSpan(simple + 10), 60_000);
+                MendChecksum(font, "glyf");
+                return font;
+            case "a glyph's points outside its box":
+                var (boxed, _) = Glyph(font, FirstGlyph(font, contours => contours > 0));
+                font.AsSpan(boxed + 2, 4).CopyTo(font.AsSpan(boxed + 6));
+                MendChecksum(font, "glyf");
+                return font;
+            case "a glyph's box turned inside out":
+                var (turned, _) = Glyph(font, FirstGlyph(font, contours => contours > 0));
+                BinaryPrimitives.WriteInt16BigEndian(font.AsSpan(turned + 2), 1000);
+                BinaryPrimitives.WriteInt16BigEndian(font.AsSpan(turned + 6), -1000);
+                MendChecksum(font, "glyf");
+                return font;
+            case "a composite glyph made of a glyph that does not exist":
+                var (made, _) = Glyph(font, FirstGlyph(font, contours => contours < 0));
+                BinaryPrimitives.WriteUInt16BigEndian(font.AsSpan(made + 12), ushort.MaxValue);
+                MendChecksum(font, "glyf");
+                return font;
+            case "a composite glyph made of itself":
+                var composite = FirstGlyph(font, contours => contours < 0);
+                BinaryPrimitives.WriteUInt16BigEndian(font.AsSpan(Glyph(font, composite).Offset + 12), (ushort)composite);
+                MendChecksum(font, "glyf");
+                return font;
             default:
                 // The index's last entry moved past the glyph data, with its checksum mended so only the index is wrong.
                 var loca = Record(font, "loca");
                 var offset = BinaryPrimitives.ReadInt32BigEndian(font.AsSpan(loca + 8));
                 var length = BinaryPrimitives.ReadInt32BigEndian(font.AsSpan(loca + 12));
-                var format = BinaryPrimitives.ReadInt16BigEndian(font.AsSpan(Offset(font, "head") + 50));
+                var format = BinaryPrimitives.ReadInt16BigEndian(font.AsSpan(Table(font, "head").Offset + 50));
                 if (format == 0)
                 {
                     BinaryPrimitives.WriteUInt16BigEndian(font.AsSpan(offset + length - 2), ushort.MaxValue);
@@ -90,38 +147,8 @@ public sealed class FontFileCheckTests
                     BinaryPrimitives.WriteUInt32BigEndian(font.AsSpan(offset + length - 4), uint.MaxValue / 2);
                 }
 
-                BinaryPrimitives.WriteUInt32BigEndian(font.AsSpan(loca + 4), Sum(font.AsSpan(offset, length)));
+                MendChecksum(font, "loca");
                 return font;
         }
-    }
-
-    private static int Record(byte[] font, string tag)
-    {
-        var tables = BinaryPrimitives.ReadUInt16BigEndian(font.AsSpan(4));
-        for (var i = 0; i < tables; i++)
-        {
-            var at = 12 + i * 16;
-            if (System.Text.Encoding.ASCII.GetString(font, at, 4) == tag)
-            {
-                return at;
-            }
-        }
-
-        throw new InvalidOperationException($"the font has no {tag} table");
-    }
-
-    private static int Offset(byte[] font, string tag) => BinaryPrimitives.ReadInt32BigEndian(font.AsSpan(Record(font, tag) + 8));
-
-    private static uint Sum(ReadOnlySpan<byte> table)
-    {
-        var sum = 0u;
-        for (var at = 0; at < table.Length; at += 4)
-        {
-            var word = new byte[4];
-            table.Slice(at, Math.Min(4, table.Length - at)).CopyTo(word);
-            sum += BinaryPrimitives.ReadUInt32BigEndian(word);
-        }
-
-        return sum;
     }
 }

@@ -56,6 +56,46 @@ public sealed class FileLogSinkTests : IDisposable
         Assert.All(lines, line => Assert.Matches(@"^2024-03-05T07:08:09\.000Z \[Information\] (first \d+|second \d+ is a longer line than the first one's)$", line));
     }
 
+    [Fact]
+    public void The_log_stays_within_its_limit_by_moving_the_last_one_aside_and_loses_no_line_of_this_run()
+    {
+        // Each line is 46 bytes with its line break: three fit in 160.
+        var path = _folder.Write(FileLogSink.FileName, new string('x', 158) + "\n");
+        using (var sink = new FileLogSink(path, LogLevel.Information, new FixedClock(), limit: 160))
+        {
+            for (var i = 0; i < 7; i++)
+            {
+                sink.Write(LogLevel.Information, $"line {i}");
+            }
+        }
+
+        Assert.Equal([FileLogSink.FileName, FileLogSink.FileName + ".1"], Directory.GetFiles(_folder.Path).Select(Path.GetFileName).Order());
+        Assert.Equal(["line 3", "line 4", "line 5"], Lines(path + ".1"));
+        Assert.Equal(["line 6"], Lines(path));
+        Assert.All(Directory.GetFiles(_folder.Path), file => Assert.InRange(new FileInfo(file).Length, 1, 160));
+        if (!OperatingSystem.IsWindows())
+        {
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
+        }
+    }
+
+    [Fact]
+    public void A_line_longer_than_the_limit_is_still_written_whole()
+    {
+        var path = _folder.File(FileLogSink.FileName);
+        using (var sink = new FileLogSink(path, LogLevel.Information, new FixedClock(), limit: 20))
+        {
+            sink.Write(LogLevel.Error, "a stack trace far longer than the limit");
+            sink.Write(LogLevel.Error, "next");
+        }
+
+        Assert.Equal(["a stack trace far longer than the limit"], Lines(path + ".1"));
+        Assert.Equal(["next"], Lines(path));
+    }
+
+    private static string[] Lines(string path) =>
+        File.ReadAllLines(path).Select(line => line[(line.IndexOf("] ", StringComparison.Ordinal) + 2)..]).ToArray();
+
     private sealed class FixedClock : TimeProvider
     {
         // 8 in the morning local time in a zone an hour ahead: the file must still show UTC.
