@@ -30,7 +30,7 @@ public sealed class LoginFillTests : GameFixture, IDisposable
 
         Assert.Equal(Scene.Menu, SceneLoader.CurrentScene);
         Assert.True(PersistentData.UserData.IsNewUser);
-        Assert.Equal((240, 20, 4), (PersistentData.Economy.GoldCoins.Current, PersistentData.Economy.Energy.Current, PersistentData.Economy.Energy.Max));
+        Assert.Equal((240, 4, 4), (PersistentData.Economy.GoldCoins.Current, PersistentData.Economy.Energy.Current, PersistentData.Economy.Energy.Max));
         Assert.Equal((3, 3, 3), (PersistentData.Economy.PowerupStreakSlice.Current, PersistentData.Economy.PowerupChronoBoost.Current, PersistentData.Economy.PowerupMentor.Current));
         Assert.Equal(1800, PersistentData.Economy.Energy.SecondsToRecharge);
         Assert.Equal(new Dictionary<int, int> { [3] = 15, [10] = 45 }, PersistentData.Economy.PowerupMentor.Prices);

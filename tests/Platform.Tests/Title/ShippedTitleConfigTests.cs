@@ -11,12 +11,15 @@ public sealed class ShippedTitleConfigTests
     private static readonly TitleConfig SHIPPED = TitleConfigFile.Load(Path.Combine(AssetStore.FindRoot(), TitleConfigFile.ASSET_PATH));
 
     [Fact]
-    public void ItHasTheFiveCurrenciesWithEnergyRechargingToTheMaxEnergyOfTheTitleData()
+    public void ItHasTheFiveCurrenciesWithEnergyStartingAtAndRechargingToTheMaxEnergyOfTheTitleData()
     {
         Assert.Equal(["GC", "EN", "PS", "PC", "PM"], SHIPPED.Currencies.Select(c => c.Code));
         var energy = SHIPPED.FindCurrency("EN")!;
         Assert.True(energy.Recharges);
         Assert.Equal(TitleData("MaxEnergy"), energy.RechargeMax!.Value.ToString(CultureInfo.InvariantCulture));
+
+        // A new account starts full: the shop can sell energy and the recharge countdown shows after the first run.
+        Assert.Equal(energy.RechargeMax, energy.Initial);
         Assert.All(SHIPPED.Currencies.Where(c => c.Code != "EN"), c => Assert.False(c.Recharges));
     }
 

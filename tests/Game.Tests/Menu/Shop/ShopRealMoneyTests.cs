@@ -32,7 +32,7 @@ namespace AtlasRun.Game.Tests.Menu.Shop;
 public sealed class ShopRealMoneyTests : IDisposable
 {
     private const int GOLD = 240;
-    private const int ENERGY = 20;
+    private const int ENERGY = 4;
 
     private readonly string _folder = Directory.CreateTempSubdirectory("atlasrun-shop-").FullName;
 
