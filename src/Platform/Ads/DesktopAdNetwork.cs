@@ -179,7 +179,7 @@ public sealed class DesktopAdNetwork : IAdNetwork
 
     public bool IsRewardedAdReady(string adUnitId) => IsInitialized && _rewarded.Contains(adUnitId);
 
-    public void ShowRewardedAd(string adUnitId)
+    public void ShowRewardedAd(string adUnitId, string? placement = null)
     {
         var fault = _faults.Next("ads.ShowRewarded");
         if (ShowProblem(adUnitId, _rewarded, fault) is { } problem)
@@ -197,7 +197,7 @@ public sealed class DesktopAdNetwork : IAdNetwork
             {
                 if (showing.Reward())
                 {
-                    var reward = new AdReward(adUnitId, IssueVoucher(adUnitId));
+                    var reward = new AdReward(adUnitId, IssueVoucher(placement ?? adUnitId));
                     _dispatcher.Post(() => RewardedAdReceivedReward?.Invoke(reward));
                 }
             },
@@ -248,9 +248,9 @@ public sealed class DesktopAdNetwork : IAdNetwork
         }
     }
 
-    private string IssueVoucher(string adUnitId)
+    private string IssueVoucher(string placement)
     {
-        var voucher = new AdRewardVoucher(SignedToken.NewId(), adUnitId, _clock.GetUtcNow());
+        var voucher = new AdRewardVoucher(SignedToken.NewId(), placement, _clock.GetUtcNow());
         return SignedToken.Create(_signingKey, voucher.ToPayload());
     }
 

@@ -11,7 +11,8 @@ namespace AtlasRun.Platform.Store;
 /// The desktop's store: its products are the catalogue's, a purchase is a dialog in the window, and each
 /// completed transaction gets a <see cref="StoreReceipt"/> signed with this installation's store key. A
 /// transaction is written down before the game hears of it and stays pending until the game confirms it
-/// (answers Complete, or confirms it later); pending ones are delivered again after the next start. Restoring
+/// (answers Complete, or confirms it later) or ends it as refused; pending ones are delivered again after the
+/// next start. Restoring
 /// is refused, as a store without restore does. Operations in the fault plan: "store.Initialize",
 /// "store.Purchase", "store.Restore"; a purchase error that names a <see cref="PurchaseFailureReason"/> fails
 /// with that reason, any other with <see cref="PurchaseFailureReason.Unknown"/>.
@@ -142,6 +143,15 @@ public sealed class DesktopStore : IStore, IStoreController, IStoreExtensions
         if (purchased.TransactionId is { } transaction && !_transactions.Confirm(transaction))
         {
             _log.Debug($"store transaction {transaction} was not pending");
+        }
+    }
+
+    public void EndRefusedPurchase(Product purchased, string reason)
+    {
+        ArgumentNullException.ThrowIfNull(purchased);
+        if (purchased.TransactionId is { } transaction && _transactions.Refuse(transaction, reason))
+        {
+            _log.Warning($"store transaction {transaction} of {purchased.Id} ended as refused: {reason}");
         }
     }
 

@@ -8,6 +8,7 @@ public sealed partial class TitleServer
         Signed(nameof(AddUserVirtualCurrency), sessionTicket, write: true, (account, now) =>
         {
             var currency = _ledger.Currency(request.VirtualCurrency);
+            _grants.CheckClientGrant(currency, request.Amount);
             var balance = _ledger.Add(account, currency, request.Amount, now.ToUnixTimeMilliseconds());
             return new ModifyUserVirtualCurrencyResult { PlayFabId = account.PlayFabId, VirtualCurrency = currency.Code, BalanceChange = request.Amount, Balance = balance };
         });
