@@ -48,6 +48,30 @@ public sealed class DesktopStore : IStore, IStoreController, IStoreExtensions
         _clock = clock ?? TimeProvider.System;
     }
 
+    /// <summary>
+    /// The store's signing key in <paramref name="dataFolder"/>: the one there, or, when there is none, a new one,
+    /// but only while no transaction signed with the old one waits to be credited; then the missing key stops the
+    /// start as a damaged one does (<see cref="CryptographicException"/> naming the file), since those receipts
+    /// would never verify under a new key.
+    /// </summary>
+    public static ECDsa SigningKey(string dataFolder, ECDsa? loaded, StoreTransactions transactions)
+    {
+        ArgumentNullException.ThrowIfNull(transactions);
+        if (loaded is not null)
+        {
+            return loaded;
+        }
+
+        var path = Path.Combine(dataFolder, SIGNING_KEY_FILE);
+        var pending = transactions.Pending().Count;
+        if (pending > 0)
+        {
+            throw new CryptographicException(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{path}: is missing, yet {pending} purchase(s) signed with it still wait to be credited; put the file back (a new key would make their receipts unusable)"));
+        }
+
+        return SigningKeyFile.Create(path);
+    }
+
     public bool IsInitialized { get; private set; }
 
     public IReadOnlyList<Product> Products => _products;

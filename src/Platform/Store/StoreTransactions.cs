@@ -64,6 +64,7 @@ public sealed class StoreTransactions
         insert.Parameters.AddWithValue("$receipt", receipt);
         insert.Parameters.AddWithValue("$at", purchasedAtUtc.UtcDateTime.ToString("O", CultureInfo.InvariantCulture));
         insert.ExecuteNonQuery();
+        _database.Checkpoint();
     }
 
     /// <summary>Marks the transaction confirmed; false when it is unknown or was confirmed already.</summary>
@@ -71,7 +72,7 @@ public sealed class StoreTransactions
     {
         using var update = _database.Command("UPDATE store_transactions SET state = 'confirmed' WHERE transaction_id = $tx AND state = 'pending';");
         update.Parameters.AddWithValue("$tx", transactionId);
-        return update.ExecuteNonQuery() == 1;
+        return Checkpointed(update.ExecuteNonQuery() == 1);
     }
 
     /// <summary>Ends a pending transaction as refused, keeping <paramref name="reason"/>; false when it was not pending.</summary>
@@ -80,7 +81,18 @@ public sealed class StoreTransactions
         using var update = _database.Command("UPDATE store_transactions SET state = 'refused', refusal = $reason WHERE transaction_id = $tx AND state = 'pending';");
         update.Parameters.AddWithValue("$tx", transactionId);
         update.Parameters.AddWithValue("$reason", reason);
-        return update.ExecuteNonQuery() == 1;
+        return Checkpointed(update.ExecuteNonQuery() == 1);
+    }
+
+    // Every change of a transaction is checkpointed, so that a damaged log never takes a purchase with it.
+    private bool Checkpointed(bool changed)
+    {
+        if (changed)
+        {
+            _database.Checkpoint();
+        }
+
+        return changed;
     }
 
     /// <summary>The transactions not yet confirmed or refused, oldest first.</summary>

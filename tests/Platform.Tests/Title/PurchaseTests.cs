@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using System.Security.Cryptography;
 using AtlasRun.Platform.Security;
 using AtlasRun.Platform.Title;
@@ -166,6 +167,29 @@ public sealed class PurchaseTests : IDisposable
             : _title.Server.RedeemStoreReceipt(_ticket, new RedeemStoreReceiptRequest { ProductId = "GoldCoinPack1", Receipt = Receipt(new StoreReceipt("t-5", "GoldCoinPack1", issued)) }).Error;
         Assert.Equal(good ? null : TitleErrorCode.InvalidReceipt, answer?.Error);
         Assert.Equal(good ? 100 + (what.Contains("voucher", StringComparison.Ordinal) ? 5 : 105) : 100, _title.Balance(_ticket, "GC"));
+    }
+
+    [Fact]
+    public void AGrantIsInTheDatabaseFileItselfOnceAnsweredSoALostLogCannotTakeIt()
+    {
+        Ok(_title.Server.RedeemStoreReceipt(_ticket, new RedeemStoreReceiptRequest { ProductId = "GoldCoinPack1", Receipt = Receipt(new StoreReceipt("t-6", "GoldCoinPack1", START)) }));
+        Ok(_title.Server.PurchaseItem(_ticket, new PurchaseItemRequest { ItemId = "10_StreakSlice", VirtualCurrency = "GC", Price = 40 }));
+
+        // The file alone, as a damaged write-ahead log would leave it.
+        var copy = Path.Combine(Directory.CreateTempSubdirectory("atlasrun-nowal-").FullName, "services.db");
+        File.Copy(_title.DatabasePath, copy);
+        using var alone = new SqliteConnection($"Data Source={copy};Pooling=False");
+        alone.Open();
+        using var read = alone.CreateCommand();
+        read.CommandText = "SELECT code, balance FROM title_currencies WHERE code IN ('GC', 'PS') ORDER BY code;";
+        using var rows = read.ExecuteReader();
+        var balances = new List<(string, int)>();
+        while (rows.Read())
+        {
+            balances.Add((rows.GetString(0), rows.GetInt32(1)));
+        }
+
+        Assert.Equal([("GC", 165), ("PS", 10)], balances);
     }
 
     private string Receipt(StoreReceipt receipt) => SignedToken.Create(_title.StoreKey, receipt.ToPayload());
