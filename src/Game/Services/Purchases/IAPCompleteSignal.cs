@@ -36,6 +36,9 @@ public enum PurchaseOutcome
     /// <summary>The player cancelled in the store.</summary>
     Cancelled,
 
-    /// <summary>It could not start or failed otherwise (the store unavailable, a restore, an unknown product).</summary>
+    /// <summary>It could not start or failed otherwise (the store unavailable, an unknown product).</summary>
     Failed,
+
+    /// <summary>A restore has ended; what it restored arrives as purchases of their own.</summary>
+    RestoreEnded,
 }

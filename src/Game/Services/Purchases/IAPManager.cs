@@ -129,11 +129,11 @@ public sealed class IAPManager : IStoreListener, IInitializable
     {
         if (!IsInitialized || PersistentData.Platform != RuntimePlatform.IPhonePlayer)
         {
-            FireFailed();
+            FireFailed(PurchaseOutcome.RestoreEnded);
             return;
         }
 
-        _storeExtensionProvider!.RestoreTransactions((_, _) => FireFailed());
+        _storeExtensionProvider!.RestoreTransactions((_, _) => FireFailed(PurchaseOutcome.RestoreEnded));
     }
 
     public void OnInitialized(IStoreController controller, IStoreExtensions extensions)

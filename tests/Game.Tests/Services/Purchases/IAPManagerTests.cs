@@ -226,7 +226,7 @@ public sealed class IAPManagerTests : IDisposable
     {
         _project.Purchases.RestorePurchases();
 
-        Assert.Equal(["failed"], _project.Completed);
+        Assert.Equal(["failed RestoreEnded"], _project.Completed);
         Assert.Equal(0, _project.Monetisation.Store.RestoreCount);
     }
 
