@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using AtlasRun.Engine.Logging;
 using AtlasRun.Platform.Dispatch;
 using AtlasRun.Platform.Faults;
 using AtlasRun.Platform.Security;
@@ -50,13 +51,13 @@ internal sealed class DesktopServiceStorage : IDisposable
     public DesktopTitleService Title { get; private set; } = null!;
 
     /// <summary>Starts opening the storage of <paramref name="dataFolder"/> on a worker thread; the title client answers through <paramref name="queue"/>.</summary>
-    public static BackgroundOpening<DesktopServiceStorage> Begin(string dataFolder, string assetsRoot, MainThreadQueue queue) =>
-        BackgroundOpening<DesktopServiceStorage>.Start(() => Open(dataFolder, assetsRoot, queue));
+    public static BackgroundOpening<DesktopServiceStorage> Begin(string dataFolder, string assetsRoot, MainThreadQueue queue, Log? log = null) =>
+        BackgroundOpening<DesktopServiceStorage>.Start(() => Open(dataFolder, assetsRoot, queue, log));
 
-    /// <summary>Opens the storage on this thread; throws naming the file that cannot be used.</summary>
-    public static DesktopServiceStorage Open(string dataFolder, string assetsRoot, MainThreadQueue queue)
+    /// <summary>Opens the storage on this thread; throws naming the file that cannot be used. A wait for the database's lock is said in <paramref name="log"/>.</summary>
+    public static DesktopServiceStorage Open(string dataFolder, string assetsRoot, MainThreadQueue queue, Log? log = null)
     {
-        var faults = FaultPlanFile.Load(Path.Combine(dataFolder, FaultPlanFile.FILE_NAME));
+        var faults = FaultPlanFile.Load(Path.Combine(dataFolder, FaultPlanFile.FILE_NAME), log);
 
         // The keys take the system's cryptography's first use, the database SQLite's: side by side.
         var keys = Task.Run(() => SigningKeys(dataFolder));
@@ -64,16 +65,19 @@ internal sealed class DesktopServiceStorage : IDisposable
         DesktopServiceStorage? storage = null;
         try
         {
-            database = ServiceDatabase.Open(Path.Combine(dataFolder, ServiceDatabase.FILE_NAME));
+            database = ServiceDatabase.Open(Path.Combine(dataFolder, ServiceDatabase.FILE_NAME), log);
             storage = new DesktopServiceStorage(queue, faults, database);
 
             // The title service checks receipts and vouchers with the public halves of the store's and the ad
-            // network's keys, so both exist before it opens.
-            (storage.StoreKey, storage.AdsKey) = keys.GetAwaiter().GetResult();
+            // network's keys, so both exist before it opens; a missing store key is made only when no purchase
+            // still waits on the old one.
+            var (store, ads) = keys.GetAwaiter().GetResult();
+            storage.AdsKey = ads;
+            storage.StoreKey = DesktopStore.SigningKey(dataFolder, store, storage.Transactions);
 
             // The title server stands in for a remote one: it works on a thread of its own, over a connection of
             // its own, so that its reads and commits never hold up a frame.
-            storage._serverDatabase = ServiceDatabase.Open(database.Path);
+            storage._serverDatabase = ServiceDatabase.Open(database.Path, log);
             storage._serverThread = new ServerThread("title server", queue);
             storage.Title = DesktopTitleService.Open(storage._serverDatabase, dataFolder, assetsRoot, new ProfileDirectory(storage._serverDatabase), queue, faults, storage._serverThread);
             return storage;
@@ -109,27 +113,27 @@ internal sealed class DesktopServiceStorage : IDisposable
         Database.Dispose();
     }
 
-    private static (ECDsa Store, ECDsa Ads) SigningKeys(string dataFolder)
+    private static (ECDsa? Store, ECDsa Ads) SigningKeys(string dataFolder)
     {
-        var store = SigningKeyFile.LoadOrCreate(Path.Combine(dataFolder, DesktopStore.SIGNING_KEY_FILE));
+        var store = SigningKeyFile.LoadIfPresent(Path.Combine(dataFolder, DesktopStore.SIGNING_KEY_FILE));
         try
         {
             return (store, SigningKeyFile.LoadOrCreate(Path.Combine(dataFolder, DesktopAdNetwork.SIGNING_KEY_FILE)));
         }
         catch
         {
-            store.Dispose();
+            store?.Dispose();
             throw;
         }
     }
 
     // Keys still being loaded when opening failed elsewhere: closed once loaded, their own failure left unreported.
-    private static void DisposeWhenMade(Task<(ECDsa Store, ECDsa Ads)> keys)
+    private static void DisposeWhenMade(Task<(ECDsa? Store, ECDsa Ads)> keys)
     {
         try
         {
             var (store, ads) = keys.GetAwaiter().GetResult();
-            store.Dispose();
+            store?.Dispose();
             ads.Dispose();
         }
         catch (Exception e) when (e is CryptographicException or IOException or UnauthorizedAccessException)

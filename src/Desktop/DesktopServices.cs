@@ -38,6 +38,9 @@ internal sealed class DesktopServices : IDisposable
         Social = new DesktopSocialService(storage.Directory, new SocialSessionFile(data, log), new ProfilePictures(data, context.Assets.Decoder), prompts, Queue, storage.Faults, log);
         context.AddFrameListener(Queue);
         Monetisation = OpenMonetisation(context, prompts);
+
+        // A scene change is a pause the player does not notice: what the session committed goes into the file.
+        context.Scenes.ActiveSceneChanged += (_, _) => storage.Database.Checkpoint();
     }
 
     public MainThreadQueue Queue { get; }
@@ -55,7 +58,7 @@ internal sealed class DesktopServices : IDisposable
     /// window opens; <see cref="Open"/> finishes on the main thread. The answer queue is the engine's.
     /// </summary>
     public static BackgroundOpening<DesktopServiceStorage> Begin(EngineContext context, string dataFolder, string assetsRoot) =>
-        DesktopServiceStorage.Begin(dataFolder, assetsRoot, new MainThreadQueue(context.Time));
+        DesktopServiceStorage.Begin(dataFolder, assetsRoot, new MainThreadQueue(context.Time), context.Log);
 
     /// <summary>
     /// Takes the storage <paramref name="opening"/> opened and makes the services that draw in the window or

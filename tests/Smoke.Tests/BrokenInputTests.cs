@@ -30,6 +30,11 @@ public sealed class BrokenInputTests : IDisposable
         { "a stage whose data holds no tier", 1, "AtlasRun stopped: assets/data/Flags.json: tiers: is an empty list: a stage needs at least one tier" },
         { "a spawning row naming a tier that does not exist", 1, "AtlasRun stopped: assets/data/FlagsSpawningSettings.json: data[0]: tier 9 does not exist in data/Flags.json (tiers 1 to 4)" },
         { "a services database that is not one", 1, "AtlasRun stopped: {data}/services.db: not a usable database: " },
+        { "a services database that is a folder", 1, "AtlasRun stopped: {data}/services.db: is a folder, not the services' database file; move it aside and start again" },
+        { "a services database with a damaged page", 1, "AtlasRun stopped: {data}/services.db: is damaged (" },
+        { "a store key missing while a purchase waits on it", 1, "AtlasRun stopped: {data}/store-signing.pem: is missing, yet 1 purchase(s) signed with it still wait to be credited" },
+        { "a store key that is a folder", 1, "AtlasRun stopped: {data}/store-signing.pem: is a folder, not a signing key file" },
+        { "a fault plan that is a pipe", 1, "AtlasRun stopped: {data}/faults.json: cannot be used: it is not a regular file" },
         { "a stored balance below zero", 0, "[Warning] The stored preference 'GoldCoins' must not be negative; the game uses its default in its place." },
         { "a font of random bytes", 1, "AtlasRun stopped: assets/fonts/Nunito-ExtraBold.ttf: not a usable TrueType or OpenType font: it does not start" },
         { "a font header followed by garbage", 1, "AtlasRun stopped: assets/fonts/Nunito-ExtraBold.ttf: not a usable TrueType or OpenType font: its " },
@@ -95,6 +100,29 @@ public sealed class BrokenInputTests : IDisposable
                     break;
                 case "a services database that is not one":
                     File.WriteAllBytes(Path.Combine(data, "services.db"), Garbage(8_192, seed: 7));
+                    break;
+                case "a services database that is a folder":
+                    Directory.CreateDirectory(Path.Combine(data, "services.db"));
+                    break;
+                case "a services database with a damaged page":
+                    DamagedDatabase(Path.Combine(data, "services.db"));
+                    break;
+                case "a store key missing while a purchase waits on it":
+                    using (var database = AtlasRun.Platform.Storage.ServiceDatabase.Open(Path.Combine(data, "services.db")))
+                    {
+                        new AtlasRun.Platform.Store.StoreTransactions(database).AddPending("t-1", "GoldCoinPack1", "receipt", DateTimeOffset.UnixEpoch);
+                    }
+
+                    break;
+                case "a store key that is a folder":
+                    Directory.CreateDirectory(Path.Combine(data, "store-signing.pem"));
+                    break;
+                case "a fault plan that is a pipe":
+                    using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", Path.Combine(data, "faults.json")))
+                    {
+                        mkfifo.WaitForExit();
+                    }
+
                     break;
                 case "a stored balance below zero":
                     File.WriteAllText(Path.Combine(data, "preferences.json"), "{\"version\":1,\"ints\":{\"GoldCoins\":" + NEGATIVE_BALANCE + ",\"Energy.Current\":7}}");
@@ -219,6 +247,22 @@ public sealed class BrokenInputTests : IDisposable
         }
 
         return count;
+    }
+
+    // A database of some pages whose middle is scribbled over, its header left whole.
+    private static void DamagedDatabase(string path)
+    {
+        using (var database = AtlasRun.Platform.Storage.ServiceDatabase.Open(path))
+        {
+            database.Migrate("probe", [new(1, "CREATE TABLE a (x TEXT); CREATE INDEX a_x ON a(x);")]);
+            using var fill = database.Command("WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < 2000) INSERT INTO a SELECT printf('row %d', i) FROM n;");
+            fill.ExecuteNonQuery();
+            database.Checkpoint();
+        }
+
+        using var file = new FileStream(path, FileMode.Open, FileAccess.ReadWrite);
+        file.Position = file.Length / 2;
+        file.Write(Garbage(4096, seed: 11));
     }
 
     private static byte[] Garbage(int length, int seed)

@@ -25,7 +25,9 @@ public static class CrashWriter
         [],
         [new CatalogueItem("Crate", "GC", 1, new Grant([new("PS", 1)], ["Crate"]))],
         [],
-        []);
+        [],
+        [new ClientGrant("GC", 1)],
+        new TokenLifetimes(TimeSpan.FromDays(30), TimeSpan.FromDays(7)));
 
     public static TitleServer OpenServer(ServiceDatabase database) =>
         new(database, Config, new NoSocial(), ECDsa.Create(ECCurve.NamedCurves.nistP256), ECDsa.Create(ECCurve.NamedCurves.nistP256), TimeProvider.System);

@@ -6,7 +6,7 @@ namespace AtlasRun.Engine.Application;
 /// Reads a whole file only when it is a regular file (after links) of at most a given size, so that a FIFO
 /// does not block the game and a link to a device such as /dev/zero does not fill its memory.
 /// </summary>
-internal static partial class RegularFile
+public static partial class RegularFile
 {
     private const int AtFdCwd = -100;
     private const uint StatxType = 0x1;

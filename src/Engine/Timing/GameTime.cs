@@ -2,11 +2,14 @@ namespace AtlasRun.Engine.Timing;
 
 /// <summary>
 /// Game time (scaled) and real time (unscaled) of one engine context. The time scale belongs to the
-/// process's context, not to a scene, so it outlives scene loads.
+/// process's context, not to a scene, so it outlives scene loads. Something outside the game that covers it
+/// (a full-screen ad) can <see cref="Hold"/> game time: it stands still while held, whatever the time scale,
+/// and the time scale the game sets meanwhile applies once released.
 /// </summary>
 public sealed class GameTime
 {
     private float _timeScale = 1f;
+    private int _holds;
 
     /// <summary>The longest step a single frame may take, so a stall does not teleport the game.</summary>
     public float MaximumDeltaTime { get; set; } = 1f / 3f;
@@ -24,6 +27,16 @@ public sealed class GameTime
 
             _timeScale = value;
         }
+    }
+
+    /// <summary>True while something holds game time still.</summary>
+    public bool IsHeld => _holds > 0;
+
+    /// <summary>Holds game time still until the answer is disposed (once); holds nest.</summary>
+    public IDisposable Hold()
+    {
+        _holds++;
+        return new Release(this);
     }
 
     /// <summary>Game seconds of the current frame (scaled).</summary>
@@ -50,9 +63,23 @@ public sealed class GameTime
         }
 
         UnscaledDeltaTime = MathF.Min(realDelta, MaximumDeltaTime);
-        DeltaTime = UnscaledDeltaTime * _timeScale;
+        DeltaTime = IsHeld ? 0f : UnscaledDeltaTime * _timeScale;
         UnscaledTime += UnscaledDeltaTime;
         Time += DeltaTime;
         FrameCount++;
+    }
+
+    private sealed class Release(GameTime time) : IDisposable
+    {
+        private bool _released;
+
+        public void Dispose()
+        {
+            if (!_released)
+            {
+                _released = true;
+                time._holds--;
+            }
+        }
     }
 }

@@ -14,13 +14,6 @@ public sealed partial class PlayFabManager
             result => StoreBalances(result.VirtualCurrency, resultCallback),
             error => Fail(error, errorCallback));
 
-    /// <summary>Grants the ad reward <paramref name="rewardId"/> against a watched ad's one-time voucher; the balances it answers are stored before the callback.</summary>
-    public void RedeemAdReward(string rewardId, string voucher, Action? resultCallback, Action? errorCallback) =>
-        _titleClient.RedeemAdReward(
-            new RedeemAdRewardRequest { RewardId = rewardId, Voucher = voucher },
-            result => StoreBalances(result.VirtualCurrency, resultCallback),
-            error => Fail(error, errorCallback));
-
     private static void StoreBalances(IReadOnlyDictionary<string, int> balances, Action? resultCallback)
     {
         foreach (var (currency, balance) in balances)

@@ -12,7 +12,8 @@ namespace AtlasRun.Platform.Ads;
 /// The desktop's ad network: ads fill at once (unless the fault plan says "NoFill" or another error) and show
 /// in the window: an interstitial as a full-window panel with a close control, a rewarded ad as a panel that
 /// counts <see cref="RewardSeconds"/> down and rewards only when watched to the end (closing it earlier is a
-/// skip), a banner as a strip while shown. A rewarded ad watched to its end comes with an
+/// skip), a banner as a strip while shown. While a full-window ad is up, the game's time is held still, as a
+/// phone pauses a game an ad covers; the network's events still arrive in their order. A rewarded ad watched to its end comes with an
 /// <see cref="AdRewardVoucher"/> signed with this installation's ad key. Operations in the fault plan:
 /// "ads.Initialize", "ads.LoadBanner", "ads.LoadInterstitial", "ads.LoadRewarded", "ads.ShowBanner",
 /// "ads.ShowInterstitial", "ads.ShowRewarded".
@@ -23,6 +24,7 @@ public sealed class DesktopAdNetwork : IAdNetwork
     public const string SIGNING_KEY_FILE = "ads-signing.pem";
 
     private readonly AdPanels _panels;
+    private readonly Engine.Timing.GameTime _time;
     private readonly IMainThreadDispatcher _dispatcher;
     private readonly FaultPlan _faults;
     private readonly ECDsa _signingKey;
@@ -33,10 +35,12 @@ public sealed class DesktopAdNetwork : IAdNetwork
     private readonly Dictionary<string, Banner> _banners = new(StringComparer.Ordinal);
     private bool _starting;
     private Prompt? _fullScreen;
+    private IDisposable? _gameHeld;
 
     public DesktopAdNetwork(PromptLayer prompts, IMainThreadDispatcher dispatcher, FaultPlan faults, ECDsa signingKey, Log log, TimeProvider? clock = null)
     {
         _panels = new AdPanels(prompts);
+        _time = prompts.Time;
         _dispatcher = dispatcher;
         _faults = faults;
         _signingKey = signingKey;
@@ -163,6 +167,7 @@ public sealed class DesktopAdNetwork : IAdNetwork
 
         _interstitials.Remove(adUnitId);
         var showing = new Showing();
+        HoldGame();
         _fullScreen = _panels.OpenInterstitial(adUnitId, () =>
         {
             if (showing.End())
@@ -179,7 +184,7 @@ public sealed class DesktopAdNetwork : IAdNetwork
 
     public bool IsRewardedAdReady(string adUnitId) => IsInitialized && _rewarded.Contains(adUnitId);
 
-    public void ShowRewardedAd(string adUnitId)
+    public void ShowRewardedAd(string adUnitId, string? placement = null)
     {
         var fault = _faults.Next("ads.ShowRewarded");
         if (ShowProblem(adUnitId, _rewarded, fault) is { } problem)
@@ -190,6 +195,7 @@ public sealed class DesktopAdNetwork : IAdNetwork
 
         _rewarded.Remove(adUnitId);
         var showing = new Showing();
+        HoldGame();
         _fullScreen = _panels.OpenRewarded(
             adUnitId,
             RewardSeconds,
@@ -197,7 +203,7 @@ public sealed class DesktopAdNetwork : IAdNetwork
             {
                 if (showing.Reward())
                 {
-                    var reward = new AdReward(adUnitId, IssueVoucher(adUnitId));
+                    var reward = new AdReward(adUnitId, IssueVoucher(placement ?? adUnitId));
                     _dispatcher.Post(() => RewardedAdReceivedReward?.Invoke(reward));
                 }
             },
@@ -248,9 +254,9 @@ public sealed class DesktopAdNetwork : IAdNetwork
         }
     }
 
-    private string IssueVoucher(string adUnitId)
+    private string IssueVoucher(string placement)
     {
-        var voucher = new AdRewardVoucher(SignedToken.NewId(), adUnitId, _clock.GetUtcNow());
+        var voucher = new AdRewardVoucher(SignedToken.NewId(), placement, _clock.GetUtcNow());
         return SignedToken.Create(_signingKey, voucher.ToPayload());
     }
 
@@ -258,7 +264,11 @@ public sealed class DesktopAdNetwork : IAdNetwork
     {
         _fullScreen?.Close();
         _fullScreen = null;
+        _gameHeld?.Dispose();
+        _gameHeld = null;
     }
+
+    private void HoldGame() => _gameHeld ??= _time.Hold();
 
     private void Post(FaultOutcome fault, Action raise) => _dispatcher.Post(raise, fault.Latency);
 

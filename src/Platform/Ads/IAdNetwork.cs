@@ -57,5 +57,9 @@ public interface IAdNetwork
 
     bool IsRewardedAdReady(string adUnitId);
 
-    void ShowRewardedAd(string adUnitId);
+    /// <summary>
+    /// Shows the loaded rewarded ad. <paramref name="placement"/> names what its reward is for; the voucher of an
+    /// ad watched to its end carries it (the unit's id without one), so the reward cannot be claimed for another.
+    /// </summary>
+    void ShowRewardedAd(string adUnitId, string? placement = null);
 }

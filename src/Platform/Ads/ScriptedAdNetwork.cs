@@ -107,9 +107,9 @@ public sealed class ScriptedAdNetwork : IAdNetwork
 
     public bool IsRewardedAdReady(string adUnitId) => _rewarded.Contains(adUnitId);
 
-    public void ShowRewardedAd(string adUnitId)
+    public void ShowRewardedAd(string adUnitId, string? placement = null)
     {
-        _calls.Add($"ShowRewardedAd({adUnitId})");
+        _calls.Add(placement is null ? $"ShowRewardedAd({adUnitId})" : $"ShowRewardedAd({adUnitId}, {placement})");
         if (Show(adUnitId, _rewarded, i => RewardedAdDisplayed?.Invoke(i), e => RewardedAdDisplayFailed?.Invoke(e)))
         {
             _showingRewarded = adUnitId;

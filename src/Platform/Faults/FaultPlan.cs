@@ -16,6 +16,9 @@ public sealed class FaultPlan
         _rules = new Dictionary<string, FaultRule>(rules ?? new Dictionary<string, FaultRule>(), StringComparer.Ordinal);
     }
 
+    /// <summary>The operation names and patterns the plan has rules for.</summary>
+    public IEnumerable<string> Operations => _rules.Keys;
+
     /// <summary>A plan that injects nothing.</summary>
     public static FaultPlan None => new();
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
-using AtlasRun.Platform.Files;
+using AtlasRun.Engine.Application;
+using AtlasRun.Engine.Logging;
 
 namespace AtlasRun.Platform.Faults;
 
@@ -8,7 +9,9 @@ namespace AtlasRun.Platform.Faults;
 /// Reads a fault plan from JSON:
 /// <code>{ "title.LoginWithCustomID": { "latencySeconds": 2, "error": "ServiceUnavailable", "times": 1 }, "ads.*": { "error": "NoFill" } }</code>
 /// Every key is an operation name or pattern; every field is optional. A broken file is refused whole with
-/// one message naming the file and the field, so a plan never half-applies.
+/// one message naming the file and the field, so a plan never half-applies; a key that names no operation of
+/// the services is warned of by name. Only a regular file is read: a pipe or a device in its place never holds
+/// up the start.
 /// </summary>
 public static class FaultPlanFile
 {
@@ -17,17 +20,35 @@ public static class FaultPlanFile
 
     private const long MAX_BYTES = 1 << 20;
 
-    /// <summary>The plan in <paramref name="path"/>, or an empty plan when there is no such file. Throws <see cref="FaultPlanException"/> for a file that cannot be used.</summary>
-    public static FaultPlan Load(string path)
+    /// <summary>
+    /// The plan in <paramref name="path"/>, or an empty plan when there is no such file. Throws <see cref="FaultPlanException"/>
+    /// for a file that cannot be used (no regular file, too large, unreadable, broken); an operation it names
+    /// that the services do not have is warned of in <paramref name="log"/>.
+    /// </summary>
+    public static FaultPlan Load(string path, Log? log = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(path);
-        if (!File.Exists(path))
+        byte[] bytes;
+        try
+        {
+            bytes = RegularFile.ReadAllBytes(path, MAX_BYTES);
+        }
+        catch (FileNotFoundException)
         {
             return FaultPlan.None;
         }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            throw new FaultPlanException($"{path}: cannot be used: {e.Message}", e);
+        }
 
-        var text = SmallTextFile.Read(path, MAX_BYTES, (message, inner) => new FaultPlanException(message, inner));
-        return Parse(text, path);
+        var plan = Parse(System.Text.Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF'), path);
+        foreach (var unknown in plan.Operations.Where(o => !FaultOperations.IsKnown(o)))
+        {
+            log?.Warning($"{path}: '{unknown}' is no operation of the services, so it injects nothing (the operations are service.Operation names such as title.RedeemStoreReceipt or store.Purchase)");
+        }
+
+        return plan;
     }
 
     /// <summary>The plan in <paramref name="json"/>; <paramref name="source"/> names it in errors.</summary>

@@ -26,6 +26,9 @@ public sealed class PromptLayer : IFrameListener
 
     public PromptWidgets Widgets { get; }
 
+    /// <summary>The time of the engine the prompts draw in.</summary>
+    public Engine.Timing.GameTime Time => _context.Time;
+
     /// <summary>The open prompts, oldest first.</summary>
     public IReadOnlyList<Prompt> Open => _open;
 

@@ -80,20 +80,28 @@ public sealed class PromptWidgets
         return button;
     }
 
-    /// <summary>Turns <paramref name="background"/> into a one-line text field with a placeholder, limited to <paramref name="limit"/> characters.</summary>
+    /// <summary>
+    /// Turns <paramref name="background"/> into a one-line text field with a placeholder, limited to
+    /// <paramref name="limit"/> characters. The placeholder starts after the caret an empty field shows, so the
+    /// caret never stands on its first letter.
+    /// </summary>
     public TextField MakeField(Image background, string placeholder, int limit, float fontSize = 48f)
     {
         background.Color = Style.Field;
         var shown = Label(background.Transform, "Text", string.Empty, fontSize, Style.Ink, alignment: Alignment.MiddleLeft);
-        Inset(shown.Transform, 28f);
+        Inset(shown.Transform, FIELD_INSET);
         var hint = Label(background.Transform, "Placeholder", placeholder, fontSize, Style.Muted, alignment: Alignment.MiddleLeft);
-        Inset(hint.Transform, 28f);
+        var caret = Style.Regular.Measure(TextField.CARET + " ", fontSize).X;
+        hint.Transform.SizeDelta = new Vector2(-(2f * FIELD_INSET) - caret, 0f);
+        hint.Transform.AnchoredPosition = new Vector2(caret / 2f, 0f);
         var field = background.GameObject.AddComponent<TextField>();
         field.TextComponent = shown;
         field.Placeholder = hint;
         field.CharacterLimit = limit;
         return field;
     }
+
+    private const float FIELD_INSET = 28f;
 
     private static void Inset(RectTransform rect, float horizontal) => rect.SizeDelta = new Vector2(-2f * horizontal, 0f);
 }

@@ -15,17 +15,38 @@ public static class SigningKeyFile
     /// Throws <see cref="CryptographicException"/> naming the file when it holds no usable key: a damaged key is
     /// never silently replaced, since receipts already issued would stop verifying.
     /// </summary>
-    public static ECDsa LoadOrCreate(string path)
+    public static ECDsa LoadOrCreate(string path) => LoadIfPresent(path) ?? Create(path);
+
+    /// <summary>
+    /// The key in <paramref name="path"/>, or null when there is no file there. Throws <see cref="CryptographicException"/>
+    /// naming the file when it holds no usable key, or when a folder stands in its place.
+    /// </summary>
+    public static ECDsa? LoadIfPresent(string path)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(path);
-        if (File.Exists(path))
+        if (Directory.Exists(path))
         {
-            return Load(path);
+            throw new CryptographicException($"{path}: is a folder, not a signing key file; move it aside and start again");
         }
 
+        return File.Exists(path) ? Load(path) : null;
+    }
+
+    /// <summary>A new key, written to <paramref name="path"/> atomically (owner-only); never over an existing file.</summary>
+    public static ECDsa Create(string path)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(path);
         var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
-        Write(path, key.ExportPkcs8PrivateKeyPem());
-        return key;
+        try
+        {
+            Write(path, key.ExportPkcs8PrivateKeyPem());
+            return key;
+        }
+        catch
+        {
+            key.Dispose();
+            throw;
+        }
     }
 
     /// <summary>The public half of the key in <paramref name="path"/>, or of a new one made there when missing.</summary>

@@ -11,7 +11,8 @@ namespace AtlasRun.Platform.Store;
 /// The desktop's store: its products are the catalogue's, a purchase is a dialog in the window, and each
 /// completed transaction gets a <see cref="StoreReceipt"/> signed with this installation's store key. A
 /// transaction is written down before the game hears of it and stays pending until the game confirms it
-/// (answers Complete, or confirms it later); pending ones are delivered again after the next start. Restoring
+/// (answers Complete, or confirms it later) or ends it as refused; pending ones are delivered again after the
+/// next start. Restoring
 /// is refused, as a store without restore does. Operations in the fault plan: "store.Initialize",
 /// "store.Purchase", "store.Restore"; a purchase error that names a <see cref="PurchaseFailureReason"/> fails
 /// with that reason, any other with <see cref="PurchaseFailureReason.Unknown"/>.
@@ -45,6 +46,30 @@ public sealed class DesktopStore : IStore, IStoreController, IStoreExtensions
         _signingKey = signingKey;
         _log = log;
         _clock = clock ?? TimeProvider.System;
+    }
+
+    /// <summary>
+    /// The store's signing key in <paramref name="dataFolder"/>: the one there, or, when there is none, a new one,
+    /// but only while no transaction signed with the old one waits to be credited; then the missing key stops the
+    /// start as a damaged one does (<see cref="CryptographicException"/> naming the file), since those receipts
+    /// would never verify under a new key.
+    /// </summary>
+    public static ECDsa SigningKey(string dataFolder, ECDsa? loaded, StoreTransactions transactions)
+    {
+        ArgumentNullException.ThrowIfNull(transactions);
+        if (loaded is not null)
+        {
+            return loaded;
+        }
+
+        var path = Path.Combine(dataFolder, SIGNING_KEY_FILE);
+        var pending = transactions.Pending().Count;
+        if (pending > 0)
+        {
+            throw new CryptographicException(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{path}: is missing, yet {pending} purchase(s) signed with it still wait to be credited; put the file back (a new key would make their receipts unusable)"));
+        }
+
+        return SigningKeyFile.Create(path);
     }
 
     public bool IsInitialized { get; private set; }
@@ -142,6 +167,15 @@ public sealed class DesktopStore : IStore, IStoreController, IStoreExtensions
         if (purchased.TransactionId is { } transaction && !_transactions.Confirm(transaction))
         {
             _log.Debug($"store transaction {transaction} was not pending");
+        }
+    }
+
+    public void EndRefusedPurchase(Product purchased, string reason)
+    {
+        ArgumentNullException.ThrowIfNull(purchased);
+        if (purchased.TransactionId is { } transaction && _transactions.Refuse(transaction, reason))
+        {
+            _log.Warning($"store transaction {transaction} of {purchased.Id} ended as refused: {reason}");
         }
     }
 

@@ -13,4 +13,11 @@ public interface IStoreController
 
     /// <summary>Forgets the pending transaction of <paramref name="purchased"/> (as delivered to ProcessPurchase); does nothing for one already confirmed or unknown.</summary>
     void ConfirmPendingPurchase(Product purchased);
+
+    /// <summary>
+    /// Ends the pending transaction of <paramref name="purchased"/> that can never be credited (the title service
+    /// refused its receipt for good): it is kept marked refused, with <paramref name="reason"/>, and never
+    /// delivered again. Does nothing for a transaction no longer pending.
+    /// </summary>
+    void EndRefusedPurchase(Product purchased, string reason);
 }

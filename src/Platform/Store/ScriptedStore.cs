@@ -15,6 +15,7 @@ public sealed class ScriptedStore : IStore, IStoreController, IStoreExtensions
     private readonly Queue<Func<Product, (Product? Bought, PurchaseFailureReason Reason)>> _purchases = new();
     private readonly List<Product> _pending = new();
     private readonly List<string> _confirmed = new();
+    private readonly List<(string, string)> _refused = new();
     private IStoreListener? _listener;
     private int _transactions;
 
@@ -34,6 +35,9 @@ public sealed class ScriptedStore : IStore, IStoreController, IStoreExtensions
 
     /// <summary>The ids of the confirmed transactions, in order.</summary>
     public IReadOnlyList<string> Confirmed => _confirmed;
+
+    /// <summary>The transactions ended as refused, with the reason given.</summary>
+    public IReadOnlyList<(string TransactionId, string Reason)> Refused => _refused;
 
     public int RestoreCount { get; private set; }
 
@@ -85,6 +89,14 @@ public sealed class ScriptedStore : IStore, IStoreController, IStoreExtensions
         if (_pending.RemoveAll(p => p.TransactionId == purchased.TransactionId) > 0)
         {
             _confirmed.Add(purchased.TransactionId!);
+        }
+    }
+
+    public void EndRefusedPurchase(Product purchased, string reason)
+    {
+        if (_pending.RemoveAll(p => p.TransactionId == purchased.TransactionId) > 0)
+        {
+            _refused.Add((purchased.TransactionId!, reason));
         }
     }
 

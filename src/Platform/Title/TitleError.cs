@@ -13,6 +13,13 @@ public sealed record TitleError(TitleErrorCode Error, string ErrorMessage, strin
         string.Create(CultureInfo.InvariantCulture, $"/Client/{Operation}: {Error} ({(int)Error}): {ErrorMessage}");
 
     /// <summary>
+    /// True when trying the same call again can never succeed: the service judged the request itself (a token it
+    /// refuses, a product or reward it does not have, a request it will not take), not its own state or the way to it.
+    /// </summary>
+    public bool IsFinal => Error is TitleErrorCode.InvalidReceipt or TitleErrorCode.ReceiptAlreadyUsed or TitleErrorCode.ItemNotFound
+        or TitleErrorCode.InvalidParams or TitleErrorCode.NotAuthorized or TitleErrorCode.InvalidVirtualCurrency;
+
+    /// <summary>
     /// The error an injected fault stands for: a code given by name or number ("ServiceUnavailable", "1001"),
     /// or, for any other text, <see cref="TitleErrorCode.ServiceUnavailable"/> with that text in the message.
     /// </summary>

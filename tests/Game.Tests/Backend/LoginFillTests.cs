@@ -30,7 +30,7 @@ public sealed class LoginFillTests : GameFixture, IDisposable
 
         Assert.Equal(Scene.Menu, SceneLoader.CurrentScene);
         Assert.True(PersistentData.UserData.IsNewUser);
-        Assert.Equal((240, 20, 4), (PersistentData.Economy.GoldCoins.Current, PersistentData.Economy.Energy.Current, PersistentData.Economy.Energy.Max));
+        Assert.Equal((240, 4, 4), (PersistentData.Economy.GoldCoins.Current, PersistentData.Economy.Energy.Current, PersistentData.Economy.Energy.Max));
         Assert.Equal((3, 3, 3), (PersistentData.Economy.PowerupStreakSlice.Current, PersistentData.Economy.PowerupChronoBoost.Current, PersistentData.Economy.PowerupMentor.Current));
         Assert.Equal(1800, PersistentData.Economy.Energy.SecondsToRecharge);
         Assert.Equal(new Dictionary<int, int> { [3] = 15, [10] = 45 }, PersistentData.Economy.PowerupMentor.Prices);
@@ -51,7 +51,7 @@ public sealed class LoginFillTests : GameFixture, IDisposable
             null);
         Manager.UpdateUserData(new() { ["Saw Ranking Tutorial"] = "yes", ["Gameplay.TimesPlayed"] = "12", ["Rate Us Status"] = "Postponed" }, null, null);
         Manager.UpdateDisplayName("Player 3", null);
-        Manager.AddCurrency("GC", 60, null, null);
+        Manager.AddCurrency("GC", 5, null, null);
         Host.RunSeconds(0.5f);
         PersistentData.UserData.SawRankingTutorial = false;
         PersistentData.UserData.TimesPlayed = 0;
@@ -67,7 +67,7 @@ public sealed class LoginFillTests : GameFixture, IDisposable
         Assert.True(PersistentData.UserData.SawRankingTutorial);
         Assert.False(PersistentData.UserData.SawProfileTutorial);
         Assert.Equal((12, RateUsStatus.Postponed), (PersistentData.UserData.TimesPlayed, PersistentData.UserData.RateUsStatus));
-        Assert.Equal(300, PersistentData.Economy.GoldCoins.Current);
+        Assert.Equal(245, PersistentData.Economy.GoldCoins.Current);
         Assert.Single(PersistentData.Gameplay.PlayerAndFriends);
     }
 

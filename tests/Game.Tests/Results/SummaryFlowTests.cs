@@ -11,6 +11,7 @@ using AtlasRun.Game.Results.Titles;
 using AtlasRun.Game.Services.Ads;
 using AtlasRun.Game.Services.Purchases;
 using AtlasRun.Game.Tests.Scenes;
+using AtlasRun.Platform.Title.Client;
 using AtlasRun.Platform.Title.Model;
 
 namespace AtlasRun.Game.Tests.Results;
@@ -84,6 +85,8 @@ public sealed class SummaryFlowTests : GameFixture
         Assert.True(reward.DoubleRewardButton.GameObject.ActiveSelf);
         Assert.True(CoinsOffCentre(reward) < -0.5f, "the coins do not sit beside the double-reward button");
 
+        Online.Title.IsClientLoggedIn = true;
+        Online.Title.Succeed(nameof(ITitleClient.RedeemAdReward), new RedeemResult { TokenId = "v", Items = [], VirtualCurrency = new Dictionary<string, int>() });
         Host.Click(reward.DoubleRewardButton.GameObject);
         Host.Step(2);
         if (watched)

@@ -49,7 +49,7 @@ public sealed class SummaryOverTitleServiceTests : GameFixture, IDisposable
         Host.Step(2);
         if (watched)
         {
-            Monetisation.Ads.WatchRewardedToEnd(_title.AdVoucher("rewarded"));
+            Monetisation.Ads.WatchRewardedToEnd(_title.AdVoucher(SummaryReward.DOUBLE_REWARD_ID));
         }
         else
         {

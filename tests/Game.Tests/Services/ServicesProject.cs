@@ -1,6 +1,7 @@
 using AtlasRun.Container;
 using AtlasRun.Container.Contexts;
 using AtlasRun.Container.Signals;
+using AtlasRun.Engine.Application;
 using AtlasRun.Engine.Hosting;
 using AtlasRun.Engine.Logging;
 using AtlasRun.Game.Core;
@@ -28,8 +29,16 @@ public sealed class ServicesProject : TestHost
 {
     private readonly MemoryLogSink _log = new();
 
-    public ServicesProject(ScriptedOnline? online = null, ScriptedMonetisation? monetisation = null)
+    /// <param name="application">The data folder of an earlier game, for its next start.</param>
+    /// <param name="beforeStart">What to put in the data folder before the services start.</param>
+    public ServicesProject(ScriptedOnline? online = null, ScriptedMonetisation? monetisation = null, ApplicationServices? application = null, Action<ApplicationServices>? beforeStart = null)
     {
+        if (application is not null)
+        {
+            Host.Context.Application = application;
+        }
+
+        beforeStart?.Invoke(Host.Context.Application);
         ExceptionHandler.Log = new Log(_log);
         AnalyticsManager.Service = Analytics;
         Online = online ?? new ScriptedOnline(Host.Context);
@@ -63,7 +72,7 @@ public sealed class ServicesProject : TestHost
 
     public AdManager Ads => Container.Resolve<AdManager>();
 
-    /// <summary>Every purchase signal fired, as "ok Product pack amount" or "failed".</summary>
+    /// <summary>Every purchase signal fired, as "ok Product pack amount", or "failed" with the outcome unless it is plain Failed.</summary>
     public List<string> Completed { get; } = new();
 
     public IEnumerable<string> Warnings => _log.Messages(LogLevel.Warning);
@@ -71,7 +80,7 @@ public sealed class ServicesProject : TestHost
     public IEnumerable<string> Errors => _log.Messages(LogLevel.Error);
 
     public static string Describe(IAPCompleteSignal s) =>
-        s.IsSuccessful ? $"ok {s.Product} {s.ProductPack} {s.Amount}" : "failed";
+        s.IsSuccessful ? $"ok {s.Product} {s.ProductPack} {s.Amount}" : s.Outcome == PurchaseOutcome.Failed ? "failed" : $"failed {s.Outcome}";
 
     /// <summary>
     /// The purchases of the game's next start on the same store and title service: a new manager and redeemer
@@ -79,7 +88,7 @@ public sealed class ServicesProject : TestHost
     /// </summary>
     public IAPManager Restart()
     {
-        var next = new IAPManager(Bus, Monetisation.Store, new PurchaseRedeemer(Online.Title));
+        var next = new IAPManager(Bus, Monetisation.Store, new PurchaseRedeemer(Online.Title, Container));
         next.Initialize();
         Run();
         Monetisation.Store.DeliverPendingAgain();

@@ -89,7 +89,7 @@ public sealed class DesktopAdNetworkTests : IDisposable
     {
         _ads.Network.LoadRewardedAd(UNIT);
         _ads.Harness.Host.Step();
-        _ads.Network.ShowRewardedAd(UNIT);
+        _ads.Network.ShowRewardedAd(UNIT, "ShopEnergy");
         _ads.Harness.Host.Step();
         Assert.Contains("Reward in 5 s", _ads.Harness.DrawnTexts());
 
@@ -103,8 +103,42 @@ public sealed class DesktopAdNetworkTests : IDisposable
 
         Assert.Equal(["RewardedAdLoaded(desktop-unit)", "RewardedAdDisplayed(desktop-unit)", "RewardedAdReceivedReward(desktop-unit)", "RewardedAdHidden(desktop-unit)"], _ads.Events);
         var voucher = AdRewardVoucher.FromPayload(SignedToken.Open(_ads.PublicKey, Assert.Single(_ads.Rewards).Voucher)!);
-        Assert.Equal(UNIT, voucher!.Placement);
+        Assert.Equal("ShopEnergy", voucher!.Placement);
         Assert.Equal(32, voucher.VoucherId.Length);
+    }
+
+    [Theory]
+    [InlineData("interstitial")]
+    [InlineData("rewarded")]
+    public void While_a_full_window_ad_is_up_the_game_s_time_stands_still_and_runs_on_once_it_closes(string format)
+    {
+        var time = _ads.Harness.Host.Context.Time;
+        time.TimeScale = 1f;
+        if (format == "interstitial")
+        {
+            _ads.Network.LoadInterstitial(UNIT);
+            _ads.Harness.Host.Step();
+            _ads.Network.ShowInterstitial(UNIT);
+        }
+        else
+        {
+            _ads.Network.LoadRewardedAd(UNIT);
+            _ads.Harness.Host.Step();
+            _ads.Network.ShowRewardedAd(UNIT);
+        }
+
+        var shown = time.Time;
+        _ads.Harness.Host.RunSeconds(6f);
+        Assert.Equal(shown, time.Time);
+
+        // What the game sets meanwhile (a callback giving time back) applies once the ad is gone.
+        time.TimeScale = 0.5f;
+        _ads.Harness.Click("Close");
+        _ads.Harness.Host.Step(3);
+        var closed = time.Time;
+        _ads.Harness.Host.RunSeconds(2f);
+        Assert.InRange(time.Time - closed, 0.9, 1.1);
+        Assert.EndsWith("Hidden(desktop-unit)", _ads.Events[^1], StringComparison.Ordinal);
     }
 
     [Fact]

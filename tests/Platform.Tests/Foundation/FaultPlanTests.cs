@@ -1,3 +1,4 @@
+using AtlasRun.Engine.Logging;
 using AtlasRun.Platform.Faults;
 
 namespace AtlasRun.Platform.Tests.Foundation;
@@ -34,6 +35,44 @@ public sealed class FaultPlanTests
     {
         var error = Assert.Throws<FaultPlanException>(() => FaultPlanFile.Parse(json, "faults.json"));
         Assert.Equal(message, error.Message);
+    }
+
+    [Fact]
+    public void An_operation_the_services_do_not_have_is_warned_of_by_name_and_the_rest_is_not()
+    {
+        var path = Path.Combine(Directory.CreateTempSubdirectory("atlasrun-faults-").FullName, FaultPlanFile.FILE_NAME);
+        File.WriteAllText(path, """{ "title.RedeemStoreReceipt": {"error": "ServiceUnavailable"}, "title.RedeemStoreReciept": {"error": "x"}, "ads.*": {}, "shop.*": {}, "*": {}, "store.Purchase": {} }""");
+        var sink = new MemoryLogSink();
+
+        var plan = FaultPlanFile.Load(path, new Log(sink));
+
+        Assert.True(plan.Next("title.RedeemStoreReceipt").Fails);
+        Assert.Equal(
+            [$"{path}: 'title.RedeemStoreReciept' is no operation", $"{path}: 'shop.*' is no operation"],
+            sink.Messages(LogLevel.Warning).Select(m => m[..m.IndexOf(" of the services", StringComparison.Ordinal)]));
+    }
+
+    [Fact]
+    public async Task Only_a_regular_file_is_read_a_pipe_or_a_folder_in_its_place_is_refused_at_once()
+    {
+        var folder = Directory.CreateTempSubdirectory("atlasrun-faults-").FullName;
+        var path = Path.Combine(folder, FaultPlanFile.FILE_NAME);
+        Directory.CreateDirectory(path);
+        Assert.StartsWith($"{path}: cannot be used: it is not a regular file", Assert.Throws<FaultPlanException>(() => FaultPlanFile.Load(path)).Message, StringComparison.Ordinal);
+
+        if (OperatingSystem.IsLinux())
+        {
+            Directory.Delete(path);
+            using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path))
+            {
+                mkfifo.WaitForExit();
+            }
+
+            // A pipe nobody writes to would block a plain read for ever.
+            var load = Task.Run(() => FaultPlanFile.Load(path));
+            Assert.Same(load, await Task.WhenAny(load, Task.Delay(TimeSpan.FromSeconds(5))));
+            Assert.IsType<FaultPlanException>(load.Exception!.InnerException);
+        }
     }
 
     [Fact]

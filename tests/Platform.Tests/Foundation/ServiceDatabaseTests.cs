@@ -1,3 +1,5 @@
+using AtlasRun.Engine.Logging;
+using Microsoft.Data.Sqlite;
 using AtlasRun.Platform.Storage;
 
 namespace AtlasRun.Platform.Tests.Foundation;
@@ -58,6 +60,64 @@ public sealed class ServiceDatabaseTests : IDisposable
         File.WriteAllText(DatabasePath, new string('x', 4096));
         var error = Assert.Throws<SchemaException>(() => ServiceDatabase.Open(DatabasePath));
         Assert.StartsWith($"{DatabasePath}: not a usable database", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_folder_in_the_files_place_and_a_damaged_page_are_refused_naming_the_file_and_the_damage()
+    {
+        Directory.CreateDirectory(DatabasePath);
+        Assert.Equal($"{DatabasePath}: is a folder, not the services' database file; move it aside and start again", Assert.Throws<SchemaException>(() => ServiceDatabase.Open(DatabasePath)).Message);
+        Directory.Delete(DatabasePath);
+
+        using (var database = ServiceDatabase.Open(DatabasePath))
+        {
+            database.Migrate("alpha", [new(1, "CREATE TABLE a (x TEXT); CREATE INDEX a_x ON a(x);")]);
+            using var fill = database.Command("WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < 2000) INSERT INTO a SELECT printf('row %d', i) FROM n;");
+            fill.ExecuteNonQuery();
+            database.Checkpoint();
+        }
+
+        // Scribble over the middle of the file (an index page), leaving the header whole.
+        using (var file = new FileStream(DatabasePath, FileMode.Open, FileAccess.ReadWrite))
+        {
+            file.Position = file.Length / 2;
+            file.Write(Enumerable.Repeat((byte)0x5A, 4096).ToArray());
+        }
+
+        var damaged = Assert.Throws<SchemaException>(() => ServiceDatabase.Open(DatabasePath)).Message;
+        Assert.StartsWith($"{DatabasePath}: is damaged (", damaged, StringComparison.Ordinal);
+        Assert.EndsWith("); move it aside to start with new services data, or put back a copy", damaged, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_write_lock_another_program_holds_is_said_waited_for_and_named_when_it_outlasts_the_wait()
+    {
+        using (ServiceDatabase.Open(DatabasePath))
+        {
+        }
+
+        using var other = new SqliteConnection($"Data Source={DatabasePath};Pooling=False");
+        other.Open();
+        using (var begin = other.CreateCommand())
+        {
+            begin.CommandText = "BEGIN IMMEDIATE;";
+            begin.ExecuteNonQuery();
+        }
+
+        var sink = new MemoryLogSink();
+        var refused = Assert.Throws<SchemaException>(() => ServiceDatabase.Open(DatabasePath, new Log(sink), TimeSpan.FromSeconds(1)));
+        Assert.Equal($"{DatabasePath}: another program held its write lock for more than 1 s; close it and start again", refused.Message);
+        Assert.Equal([$"{DatabasePath}: another program holds its write lock; waiting up to 1 s for it"], sink.Messages(LogLevel.Warning));
+
+        // Let go within the wait: the start goes on.
+        using var release = Task.Delay(1500).ContinueWith(_ =>
+        {
+            using var rollback = other.CreateCommand();
+            rollback.CommandText = "ROLLBACK;";
+            rollback.ExecuteNonQuery();
+        }, TaskScheduler.Default);
+        using var opened = ServiceDatabase.Open(DatabasePath, new Log(sink), TimeSpan.FromSeconds(10));
+        Assert.Equal(2, sink.Messages(LogLevel.Warning).Count());
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);

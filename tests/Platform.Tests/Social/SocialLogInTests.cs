@@ -1,3 +1,4 @@
+using AtlasRun.Engine.Ui;
 using AtlasRun.Platform.Faults;
 using AtlasRun.Platform.Social;
 
@@ -44,6 +45,26 @@ public sealed class SocialLogInTests : IDisposable
         var made = Assert.Single(_social.Directory.Profiles());
         Assert.Equal(new SocialProfile(token.UserId, "Zoë Çelik"), made);
         Assert.True(ProfileDirectory.IsId(made.SocialId));
+    }
+
+    [Fact]
+    public void The_caret_of_the_empty_name_field_stands_before_the_placeholder_never_on_its_first_letter()
+    {
+        _social.Initialise();
+        _social.LogIn();
+        _social.Harness.Click("Name");
+        var host = _social.Harness.Host;
+        while (host.Context.Time.UnscaledTime % 1.0 >= 0.4)
+        {
+            host.Step();
+        }
+
+        host.Step();
+        var texts = host.Draw().Texts.ToList();
+        var caret = Assert.Single(texts, t => t.Text == TextField.CARET);
+        var placeholder = Assert.Single(texts, t => t.Text == "Your name");
+        var caretEnd = caret.Position.X + caret.Font!.Measure(TextField.CARET, caret.FontSize).X;
+        Assert.True(placeholder.Position.X >= caretEnd, $"the placeholder starts at {placeholder.Position.X}, inside the caret ending at {caretEnd}");
     }
 
     [Theory]

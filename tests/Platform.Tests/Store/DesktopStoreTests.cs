@@ -1,3 +1,4 @@
+using AtlasRun.Platform.Storage;
 using AtlasRun.Platform.Faults;
 using AtlasRun.Platform.Security;
 using AtlasRun.Platform.Store;
@@ -177,6 +178,62 @@ public sealed class DesktopStoreTests : IDisposable
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    [Fact]
+    public void A_transaction_ended_as_refused_keeps_its_reason_is_never_delivered_again_and_owns_nothing()
+    {
+        var folder = Directory.CreateTempSubdirectory("atlasrun-store-").FullName;
+        try
+        {
+            using (var first = new StoreFixture(folder) { Answer = PurchaseProcessingResult.Pending })
+            {
+                first.Start();
+                first.Buy("RemoveAds");
+                first.Harness.Click("Buy");
+                first.Harness.Host.Step();
+                first.Controller!.EndRefusedPurchase(Assert.Single(first.Purchases), "the receipt has expired");
+                Assert.Empty(first.Transactions.Pending());
+                Assert.False(first.Transactions.Owns("RemoveAds"));
+            }
+
+            using var second = new StoreFixture(folder);
+            second.Start();
+            second.Harness.Host.Step();
+            Assert.Empty(second.Purchases);
+            using var reason = second.Harness.Database.Command("SELECT state, refusal FROM store_transactions;");
+            using var row = reason.ExecuteReader();
+            Assert.True(row.Read());
+            Assert.Equal(("refused", "the receipt has expired"), (row.GetString(0), row.GetString(1)));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Transactions_written_before_refusals_existed_keep_their_states_when_the_table_grows()
+    {
+        var path = Path.Combine(Directory.CreateTempSubdirectory("atlasrun-store-").FullName, ServiceDatabase.FILE_NAME);
+        using (var old = ServiceDatabase.Open(path))
+        {
+            old.Migrate(StoreTransactions.COMPONENT, [new(1, """
+                CREATE TABLE store_transactions (
+                    ordinal INTEGER PRIMARY KEY AUTOINCREMENT, transaction_id TEXT NOT NULL UNIQUE, product_id TEXT NOT NULL,
+                    receipt TEXT NOT NULL, state TEXT NOT NULL CHECK (state IN ('pending', 'confirmed')), purchased_at_utc TEXT NOT NULL);
+                CREATE INDEX store_transactions_by_state ON store_transactions(state, ordinal);
+                INSERT INTO store_transactions (transaction_id, product_id, receipt, state, purchased_at_utc) VALUES
+                    ('a', 'GoldCoinPack1', 'r-a', 'confirmed', '2026-03-01T00:00:00Z'), ('b', 'GoldCoinPack2', 'r-b', 'pending', '2026-03-02T00:00:00Z');
+                """)]);
+        }
+
+        using var database = ServiceDatabase.Open(path);
+        var transactions = new StoreTransactions(database);
+        Assert.Equal([("b", "GoldCoinPack2", "r-b")], transactions.Pending());
+        Assert.True(transactions.Owns("GoldCoinPack1"));
+        Assert.True(transactions.Refuse("b", "refused"));
+        Assert.Empty(transactions.Pending());
     }
 
     [Fact]

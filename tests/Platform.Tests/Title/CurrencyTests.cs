@@ -1,4 +1,5 @@
 using AtlasRun.Platform.Title;
+using AtlasRun.Platform.Title.Config;
 using AtlasRun.Platform.Title.Model;
 using AtlasRun.Platform.Title.Server;
 using static AtlasRun.Platform.Tests.Title.TitleFixture;
@@ -19,6 +20,17 @@ public sealed class CurrencyTests : IDisposable
         Assert.Equal((150, 50, "GC"), (added.Balance, added.BalanceChange, added.VirtualCurrency));
         var taken = Ok(_title.Server.SubtractUserVirtualCurrency(_ticket, new SubtractUserVirtualCurrencyRequest { VirtualCurrency = "GC", Amount = 150 }));
         Assert.Equal((0, -150), (taken.Balance, taken.BalanceChange));
+    }
+
+    [Fact]
+    public void The_game_may_add_to_its_own_balance_only_what_the_title_allows_for_that_currency()
+    {
+        using var title = new TitleFixture(TestConfig.Default with { ClientGrants = [new ClientGrant("GC", 5)] });
+        var ticket = title.NewPlayer().Ticket;
+        Assert.Equal(105, Ok(title.Server.AddUserVirtualCurrency(ticket, new AddUserVirtualCurrencyRequest { VirtualCurrency = "GC", Amount = 5 })).Balance);
+        Refused(title.Server.AddUserVirtualCurrency(ticket, new AddUserVirtualCurrencyRequest { VirtualCurrency = "GC", Amount = 1_000_000 }), TitleErrorCode.InvalidParams);
+        Refused(title.Server.AddUserVirtualCurrency(ticket, new AddUserVirtualCurrencyRequest { VirtualCurrency = "PS", Amount = 1 }), TitleErrorCode.NotAuthorized);
+        Assert.Equal((105, 0), (title.Balance(ticket, "GC"), title.Balance(ticket, "PS")));
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using System.Security.Cryptography;
 using AtlasRun.Platform.Security;
 using AtlasRun.Platform.Title;
@@ -120,16 +121,75 @@ public sealed class PurchaseTests : IDisposable
     [Fact]
     public void An_ad_voucher_grants_its_reward_once_and_only_with_the_ad_networks_signature()
     {
-        var voucher = SignedToken.Create(_title.AdsKey, new AdRewardVoucher("v-1", "rewarded", START).ToPayload());
+        var voucher = SignedToken.Create(_title.AdsKey, new AdRewardVoucher("v-1", "ShopEnergy", START).ToPayload());
         Assert.Equal(4, Ok(_title.Server.RedeemAdReward(_ticket, new RedeemAdRewardRequest { RewardId = "ShopEnergy", Voucher = voucher })).VirtualCurrency["EN"]);
         Assert.True(Ok(_title.Server.RedeemAdReward(_ticket, new RedeemAdRewardRequest { RewardId = "ShopEnergy", Voucher = voucher })).AlreadyRedeemed);
 
-        var storeSigned = SignedToken.Create(_title.StoreKey, new AdRewardVoucher("v-2", "rewarded", START).ToPayload());
+        var storeSigned = SignedToken.Create(_title.StoreKey, new AdRewardVoucher("v-2", "ShopEnergy", START).ToPayload());
         Refused(_title.Server.RedeemAdReward(_ticket, new RedeemAdRewardRequest { RewardId = "ShopEnergy", Voucher = storeSigned }), TitleErrorCode.InvalidReceipt);
         var receiptAsVoucher = SignedToken.Create(_title.AdsKey, new StoreReceipt("v-3", "ShopEnergy", START).ToPayload());
         Refused(_title.Server.RedeemAdReward(_ticket, new RedeemAdRewardRequest { RewardId = "ShopEnergy", Voucher = receiptAsVoucher }), TitleErrorCode.InvalidReceipt);
         Refused(_title.Server.RedeemAdReward(_ticket, new RedeemAdRewardRequest { RewardId = "Jackpot", Voucher = voucher }), TitleErrorCode.ItemNotFound);
         Assert.Equal(4, _title.Balance(_ticket, "EN"));
+    }
+
+    [Fact]
+    public void A_voucher_grants_only_the_reward_it_was_issued_for()
+    {
+        var forDoubleGold = SignedToken.Create(_title.AdsKey, new AdRewardVoucher("v-4", "DoubleGold", START).ToPayload());
+        Refused(_title.Server.RedeemAdReward(_ticket, new RedeemAdRewardRequest { RewardId = "ShopEnergy", Voucher = forDoubleGold }), TitleErrorCode.InvalidReceipt);
+        Assert.Equal(3, _title.Balance(_ticket, "EN"));
+
+        // Refused for the wrong reward, the voucher is still good for its own.
+        Assert.Equal(105, Ok(_title.Server.RedeemAdReward(_ticket, new RedeemAdRewardRequest { RewardId = "DoubleGold", Voucher = forDoubleGold })).VirtualCurrency["GC"]);
+    }
+
+    public static TheoryData<string, TimeSpan, bool> TokenAges() => new()
+    {
+        // what, age when redeemed (negative: dated ahead of the clock), good
+        { "a voucher a day old", TimeSpan.FromDays(1), true },
+        { "a voucher just inside its week", TimeSpan.FromDays(7) - TimeSpan.FromMinutes(1), true },
+        { "a voucher past its week", TimeSpan.FromDays(7) + TimeSpan.FromMinutes(1), false },
+        { "a voucher a minute ahead (clock skew)", TimeSpan.FromMinutes(-1), true },
+        { "a voucher an hour ahead", TimeSpan.FromHours(-1), false },
+        { "a receipt 29 days old", TimeSpan.FromDays(29), true },
+        { "a receipt 31 days old", TimeSpan.FromDays(31), false },
+        { "a receipt an hour ahead", TimeSpan.FromHours(-1), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(TokenAges))]
+    public void A_stale_token_or_one_dated_ahead_is_refused(string what, TimeSpan age, bool good)
+    {
+        var issued = START - age;
+        var answer = what.Contains("voucher", StringComparison.Ordinal)
+            ? _title.Server.RedeemAdReward(_ticket, new RedeemAdRewardRequest { RewardId = "DoubleGold", Voucher = SignedToken.Create(_title.AdsKey, new AdRewardVoucher("v-5", "DoubleGold", issued).ToPayload()) }).Error
+            : _title.Server.RedeemStoreReceipt(_ticket, new RedeemStoreReceiptRequest { ProductId = "GoldCoinPack1", Receipt = Receipt(new StoreReceipt("t-5", "GoldCoinPack1", issued)) }).Error;
+        Assert.Equal(good ? null : TitleErrorCode.InvalidReceipt, answer?.Error);
+        Assert.Equal(good ? 100 + (what.Contains("voucher", StringComparison.Ordinal) ? 5 : 105) : 100, _title.Balance(_ticket, "GC"));
+    }
+
+    [Fact]
+    public void A_grant_is_in_the_database_file_itself_once_answered_so_a_lost_log_cannot_take_it()
+    {
+        Ok(_title.Server.RedeemStoreReceipt(_ticket, new RedeemStoreReceiptRequest { ProductId = "GoldCoinPack1", Receipt = Receipt(new StoreReceipt("t-6", "GoldCoinPack1", START)) }));
+        Ok(_title.Server.PurchaseItem(_ticket, new PurchaseItemRequest { ItemId = "10_StreakSlice", VirtualCurrency = "GC", Price = 40 }));
+
+        // The file alone, as a damaged write-ahead log would leave it.
+        var copy = Path.Combine(Directory.CreateTempSubdirectory("atlasrun-nowal-").FullName, "services.db");
+        File.Copy(_title.DatabasePath, copy);
+        using var alone = new SqliteConnection($"Data Source={copy};Pooling=False");
+        alone.Open();
+        using var read = alone.CreateCommand();
+        read.CommandText = "SELECT code, balance FROM title_currencies WHERE code IN ('GC', 'PS') ORDER BY code;";
+        using var rows = read.ExecuteReader();
+        var balances = new List<(string, int)>();
+        while (rows.Read())
+        {
+            balances.Add((rows.GetString(0), rows.GetInt32(1)));
+        }
+
+        Assert.Equal([("GC", 165), ("PS", 10)], balances);
     }
 
     private string Receipt(StoreReceipt receipt) => SignedToken.Create(_title.StoreKey, receipt.ToPayload());

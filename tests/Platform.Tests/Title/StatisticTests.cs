@@ -51,6 +51,18 @@ public sealed class StatisticTests : IDisposable
         Assert.Empty(Statistics(ticket));
     }
 
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(50_001)]
+    [InlineData(int.MaxValue)]
+    public void A_value_no_run_can_score_is_refused_with_the_updates_beside_it(int value)
+    {
+        var (ticket, _) = _title.NewPlayer();
+        Upload(ticket, ("Score", 50_000));
+        Refused(_title.Server.UpdatePlayerStatistics(ticket, new UpdatePlayerStatisticsRequest { Statistics = [new() { StatisticName = "DailyScore", Value = 10 }, new() { StatisticName = "Score", Value = value }] }), TitleErrorCode.InvalidParams);
+        Assert.Equal([("Score", 50_000)], Statistics(ticket));
+    }
+
     [Fact]
     public void The_board_is_best_first_and_equal_values_keep_the_order_they_were_reached()
     {

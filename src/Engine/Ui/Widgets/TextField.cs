@@ -14,7 +14,8 @@ namespace AtlasRun.Engine.Ui;
 /// </summary>
 public sealed class TextField : Behaviour, IPointerClickHandler
 {
-    private const string CARET = "|";
+    /// <summary>What the focused field shows after its value, blinking.</summary>
+    public const string CARET = "|";
     private const double CARET_PERIOD_SECONDS = 1.0;
 
     private string _value = string.Empty;

@@ -54,11 +54,11 @@ public sealed class EnergyShopItem : ShopItem
     {
         PlayClick();
         BuyButton.Interactable = false;
-        _adManager.PlayRewardedAd(
-            voucher =>
+        _adManager.PlayRewardedAdFor(
+            AD_REWARD,
+            _ =>
             {
                 AnalyticsManager.WatchedAd(SpendingReason.Energy);
-                _playFabManager.RedeemAdReward(AD_REWARD, voucher, null, () => ExceptionHandler.LogWarning("Cannot add Energy after watching ad", null));
                 _adManager.LoadRewardedAd();
             },
             () =>

@@ -14,7 +14,9 @@ namespace AtlasRun.Game.Menu.Shop;
 /// <summary>
 /// The shop: three tabs ("Gold Coins", "Energy", "Powerups") whose headers show the balances they concern and
 /// pulse when one changes, the energy tab with the countdown to the next point. Real-money purchases are
-/// credited by the purchase manager before they are announced, so the shop only ends its wait on their outcome.
+/// credited by the purchase manager before they are announced, so the shop ends its wait on their outcome and,
+/// while it is open, tells the player one that was not credited or not made: declined, failed, credited later
+/// (pending) or refused for good. A cancelled purchase says nothing.
 /// </summary>
 public sealed class ShopPopup : Popup
 {
@@ -23,19 +25,26 @@ public sealed class ShopPopup : Popup
     public const string POWERUPS = "Powerups";
     public const string FULL = "FULL";
 
+    public const string CREDIT_PENDING = "Your purchase went through.\n\nIt will be credited as soon as the game reaches its servers.";
+    public const string CREDIT_REFUSED = "Your purchase could not be credited: the store's receipt was refused.";
+    public const string PAYMENT_DECLINED = "The payment was declined.\n\nNothing was bought.";
+    public const string PURCHASE_FAILED = "The purchase could not be completed.";
+
     private PlayFabManager _playFabManager = null!;
     private IAPManager _iapManager = null!;
     private AdManager _adManager = null!;
+    private ErrorNotificationPopup _errorPopup = null!;
     private ShopPopupParts _parts = null!;
     private bool _isGoldCoinsToggleOn;
     private bool _isEnergyToggleOn;
     private bool _isPowerupsToggleOn;
 
-    public void Construct(PlayFabManager playFabManager, IAPManager iapManager, AdManager adManager)
+    public void Construct(PlayFabManager playFabManager, IAPManager iapManager, AdManager adManager, ErrorNotificationPopup errorPopup)
     {
         _playFabManager = playFabManager;
         _iapManager = iapManager;
         _adManager = adManager;
+        _errorPopup = errorPopup;
     }
 
     /// <summary>Which tab is on: "Gold Coins", "Energy" or "Powerups".</summary>
@@ -192,6 +201,21 @@ public sealed class ShopPopup : Popup
     }
 
     // The purchase manager has had the title service credit the goods before this arrives, and the new balance
-    // has already pulsed the coins: the shop only ends its wait.
-    private void OnIAPComplete(IAPCompleteSignal signal) => LoadingBar.SetActive(false);
+    // has already pulsed the coins: the shop ends its wait, and says what else became of the purchase.
+    private void OnIAPComplete(IAPCompleteSignal signal)
+    {
+        LoadingBar.SetActive(false);
+        var message = signal.Outcome switch
+        {
+            PurchaseOutcome.CreditPending => CREDIT_PENDING,
+            PurchaseOutcome.Refused => CREDIT_REFUSED,
+            PurchaseOutcome.Declined => PAYMENT_DECLINED,
+            PurchaseOutcome.Failed => PURCHASE_FAILED,
+            _ => null,
+        };
+        if (message is not null && GameObject.ActiveInHierarchy)
+        {
+            _errorPopup.Show(message);
+        }
+    }
 }

@@ -6,6 +6,7 @@ using AtlasRun.Game.Backend;
 using AtlasRun.Game.Core.Ui;
 using AtlasRun.Game.Results.Summary;
 using AtlasRun.Game.Services.Ads;
+using AtlasRun.Game.Services.Credits;
 using Currencies = AtlasRun.Game.Core.GameConstants.PlayFab.Currencies;
 
 namespace AtlasRun.Game.Results.Reward;
@@ -65,16 +66,21 @@ public sealed class SummaryReward : UIFacade
     public void PlayRewardedAd()
     {
         StopListening();
-        _adManager.PlayRewardedAd(OnRewardedAdCompleted, HideButton, HideButton);
+        _adManager.PlayRewardedAdFor(DOUBLE_REWARD_ID, OnRewardedAdCredited, HideButton, HideButton);
     }
 
-    /// <summary>The ad was watched to its end: the amount shows 10 and the second 5 are granted against its voucher.</summary>
-    public void OnRewardedAdCompleted(string voucher)
+    /// <summary>
+    /// The ad was watched to its end and its voucher handed to the title service: the offer goes; once the
+    /// second 5 are credited the amount shows 10. A voucher not credited yet is kept and credited later.
+    /// </summary>
+    public void OnRewardedAdCredited(CreditOutcome outcome)
     {
-        CoinsAmount.Content = string.Format(CultureInfo.InvariantCulture, AMOUNT_FORMAT, REWARD * 2);
-        AnimateCoins();
         HideButton();
-        _playFabManager.RedeemAdReward(DOUBLE_REWARD_ID, voucher, null, null);
+        if (outcome == CreditOutcome.Credited)
+        {
+            CoinsAmount.Content = string.Format(CultureInfo.InvariantCulture, AMOUNT_FORMAT, REWARD * 2);
+            AnimateCoins();
+        }
     }
 
     internal void SetReferences(GameObject coins, Image coinImage, ParticleEmitter particles, Text coinsAmount, Button button)

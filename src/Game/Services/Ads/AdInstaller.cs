@@ -4,8 +4,9 @@ using AtlasRun.Game.Data;
 namespace AtlasRun.Game.Services.Ads;
 
 /// <summary>
-/// Binds the ad service and the ad facade in the project container: the ad network calls back the one
-/// instance that started it, and the store's start is announced once per process, whatever scene is loaded.
+/// Binds the ad service, the ad facade and the ad rewards' redeemer with its voucher file in the project
+/// container: the ad network calls back the one instance that started it, the store's start is announced once
+/// per process, and a voucher is credited whatever scene is loaded.
 /// </summary>
 public sealed class AdInstaller : Installer
 {
@@ -13,6 +14,8 @@ public sealed class AdInstaller : Installer
     {
         Container.Bind<AdUnitIds>().FromInstance(AdUnitSettings.Shipped.For(PersistentData.Platform));
         Container.Bind<IAdService>().To<MediationAdService>().AsSingle();
+        Container.Bind<AdVoucherFile>().AsSingle();
+        Container.BindInterfacesAndSelfTo<AdRewardRedeemer>().AsSingle();
         Container.BindInterfacesAndSelfTo<AdManager>().AsSingle();
     }
 }

@@ -2,6 +2,7 @@ using AtlasRun.Container;
 using AtlasRun.Container.Signals;
 using AtlasRun.Game.Core.SceneLoading;
 using AtlasRun.Game.Data;
+using AtlasRun.Game.Services.Credits;
 using AtlasRun.Game.Services.Purchases;
 
 namespace AtlasRun.Game.Services.Ads;
@@ -19,11 +20,13 @@ public class AdManager : IInitializable
 
     private readonly IAdService _adService;
     private readonly SignalBus _signalBus;
+    private readonly AdRewardRedeemer _redeemer;
 
-    public AdManager(IAdService adService, SignalBus signalBus)
+    public AdManager(IAdService adService, SignalBus signalBus, AdRewardRedeemer redeemer)
     {
         _adService = adService;
         _signalBus = signalBus;
+        _redeemer = redeemer;
     }
 
     public bool IsRewardedAdReady => _adService.IsRewardedAdReady;
@@ -85,16 +88,28 @@ public class AdManager : IInitializable
     public void PlayRewardedAd(Action onCompleted, Action onSkipped, Action onFailed)
     {
         ArgumentNullException.ThrowIfNull(onCompleted);
-        PlayRewardedAd(_ => onCompleted(), onSkipped, onFailed);
+        PlayRewardedAd(null, _ => onCompleted(), onSkipped, onFailed);
     }
 
-    /// <summary>As <see cref="PlayRewardedAd(Action, Action, Action)"/>; <paramref name="onCompleted"/> gets the ad's reward voucher.</summary>
-    public void PlayRewardedAd(Action<string> onCompleted, Action onSkipped, Action onFailed)
+    /// <summary>
+    /// Plays a rewarded ad that pays the title service's ad reward <paramref name="rewardId"/>: watched to its
+    /// end, its voucher (issued for that reward) is kept and redeemed by <see cref="AdRewardRedeemer"/>, and
+    /// <paramref name="onRewarded"/> hears what became of it: Credited, or Pending (kept and tried again, later
+    /// followed by nothing the caller must wait for), or Refused. Otherwise as <see cref="PlayRewardedAd(Action, Action, Action)"/>.
+    /// </summary>
+    public void PlayRewardedAdFor(string rewardId, Action<CreditOutcome> onRewarded, Action onSkipped, Action onFailed)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(rewardId);
+        ArgumentNullException.ThrowIfNull(onRewarded);
+        PlayRewardedAd(rewardId, voucher => _redeemer.Redeem(rewardId, voucher, onRewarded), onSkipped, onFailed);
+    }
+
+    private void PlayRewardedAd(string? placement, Action<string> onCompleted, Action onSkipped, Action onFailed)
     {
         ArgumentNullException.ThrowIfNull(onFailed);
         if (EditorGatePasses)
         {
-            _adService.PlayRewardedAd(onCompleted, onSkipped, onFailed);
+            _adService.PlayRewardedAd(placement, onCompleted, onSkipped, onFailed);
         }
         else
         {

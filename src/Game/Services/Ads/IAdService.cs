@@ -49,9 +49,10 @@ public interface IAdService
 
     /// <summary>
     /// As <see cref="PlayRewardedAd(Action, Action, Action)"/>; <paramref name="onCompleted"/> gets the ad's one-time
-    /// reward voucher, which the title service grants an ad reward against.
+    /// reward voucher, issued for <paramref name="placement"/> (the title service's ad reward it may be redeemed
+    /// for; null for an ad that pays nothing through the title service).
     /// </summary>
-    void PlayRewardedAd(Action<string> onCompleted, Action onSkipped, Action onFailed);
+    void PlayRewardedAd(string? placement, Action<string> onCompleted, Action onSkipped, Action onFailed);
 
     void ShowBanner(Action onShown);
 

@@ -101,10 +101,10 @@ public sealed class MediationAdService : IAdService
     public void PlayRewardedAd(Action onCompleted, Action onSkipped, Action onFailed)
     {
         ArgumentNullException.ThrowIfNull(onCompleted);
-        PlayRewardedAd(_ => onCompleted(), onSkipped, onFailed);
+        PlayRewardedAd(null, _ => onCompleted(), onSkipped, onFailed);
     }
 
-    public void PlayRewardedAd(Action<string> onCompleted, Action onSkipped, Action onFailed)
+    public void PlayRewardedAd(string? placement, Action<string> onCompleted, Action onSkipped, Action onFailed)
     {
         ArgumentNullException.ThrowIfNull(onCompleted);
         ArgumentNullException.ThrowIfNull(onSkipped);
@@ -119,7 +119,7 @@ public sealed class MediationAdService : IAdService
         _onRewardedVideoFinished = onCompleted;
         _onRewardedVideoSkipped = onSkipped;
         _onRewardedVideoFailed = onFailed;
-        _network.ShowRewardedAd(RewardedID);
+        _network.ShowRewardedAd(RewardedID, placement);
     }
 
     /// <summary>Puts the banner on the screen, or as soon as it has loaded; makes it again when it was destroyed.</summary>

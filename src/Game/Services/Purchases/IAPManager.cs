@@ -5,6 +5,7 @@ using AtlasRun.Game.Core;
 using AtlasRun.Game.Data;
 using AtlasRun.Game.Services.Ads;
 using AtlasRun.Game.Services.Analytics;
+using AtlasRun.Game.Services.Credits;
 using AtlasRun.Platform.Store;
 using Currencies = AtlasRun.Game.Core.GameConstants.PlayFab.Currencies;
 
@@ -15,8 +16,10 @@ namespace AtlasRun.Game.Services.Purchases;
 /// is ready and what a product costs, starts purchases and restores, and turns each completed purchase into
 /// its grants. A purchase is credited by the title service through <see cref="PurchaseRedeemer"/> first; only
 /// then are ads marked removed, the store told the transaction is done and <see cref="IAPCompleteSignal"/>
-/// fired with what was granted. Every purchase or restore that cannot start, fails or is not credited ends in
-/// one failed <see cref="IAPCompleteSignal"/>, so a waiting shop is always released.
+/// fired with what was granted. Every purchase or restore that cannot start, fails or is not credited at once
+/// ends in one unsuccessful <see cref="IAPCompleteSignal"/> whose outcome says why, so a waiting shop is always
+/// released and can tell the player: declined, cancelled, pending (it is credited later, with its grant
+/// signals then), or refused for good (the store ends the transaction as refused).
 /// </summary>
 public sealed class IAPManager : IStoreListener, IInitializable
 {
@@ -126,11 +129,11 @@ public sealed class IAPManager : IStoreListener, IInitializable
     {
         if (!IsInitialized || PersistentData.Platform != RuntimePlatform.IPhonePlayer)
         {
-            FireFailed();
+            FireFailed(PurchaseOutcome.RestoreEnded);
             return;
         }
 
-        _storeExtensionProvider!.RestoreTransactions((_, _) => FireFailed());
+        _storeExtensionProvider!.RestoreTransactions((_, _) => FireFailed(PurchaseOutcome.RestoreEnded));
     }
 
     public void OnInitialized(IStoreController controller, IStoreExtensions extensions)
@@ -159,14 +162,34 @@ public sealed class IAPManager : IStoreListener, IInitializable
             return PurchaseProcessingResult.Complete;
         }
 
-        _redeemer.Redeem(purchased, () => Grant(purchased, grants), FireFailed);
+        _redeemer.Redeem(purchased, (outcome, reason) =>
+        {
+            switch (outcome)
+            {
+                case CreditOutcome.Credited:
+                    Grant(purchased, grants);
+                    break;
+                case CreditOutcome.Pending:
+                    FireFailed(PurchaseOutcome.CreditPending);
+                    break;
+                default:
+                    _storeController?.EndRefusedPurchase(purchased, reason ?? "refused");
+                    FireFailed(PurchaseOutcome.Refused);
+                    break;
+            }
+        });
         return PurchaseProcessingResult.Pending;
     }
 
     public void OnPurchaseFailed(Product product, PurchaseFailureReason reason)
     {
         AnalyticsManager.FailedPurchase(product.Id, reason.ToString());
-        FireFailed();
+        FireFailed(reason switch
+        {
+            PurchaseFailureReason.PaymentDeclined => PurchaseOutcome.Declined,
+            PurchaseFailureReason.UserCancelled => PurchaseOutcome.Cancelled,
+            _ => PurchaseOutcome.Failed,
+        });
     }
 
     private static IReadOnlyList<IAPCompleteSignal>? GrantsOf(string productId) => productId switch
@@ -186,7 +209,7 @@ public sealed class IAPManager : IStoreListener, IInitializable
     private static IAPCompleteSignal Gold(int pack) => Granted(Currencies.GOLD_COINS, pack, IAPStore.GetAmount(pack));
 
     private static IAPCompleteSignal Granted(string product, int pack, int amount) =>
-        new() { IsSuccessful = true, Product = product, ProductPack = pack, Amount = amount };
+        new() { IsSuccessful = true, Product = product, ProductPack = pack, Amount = amount, Outcome = PurchaseOutcome.Credited };
 
     // The title service has granted the goods: the store may forget the transaction, then the game hears of it.
     private void Grant(Product purchased, IReadOnlyList<IAPCompleteSignal> grants)
@@ -205,5 +228,5 @@ public sealed class IAPManager : IStoreListener, IInitializable
         AnalyticsManager.CompletedPurchase(purchased.Id);
     }
 
-    private void FireFailed() => _signalBus.Fire(new IAPCompleteSignal());
+    private void FireFailed(PurchaseOutcome outcome = PurchaseOutcome.Failed) => _signalBus.Fire(new IAPCompleteSignal { Outcome = outcome });
 }

@@ -19,8 +19,8 @@ public sealed partial class ScriptedTitleClient : ITitleClient
     /// <summary>Every call made, in order.</summary>
     public IReadOnlyList<TitleCall> Calls => _calls;
 
-    /// <summary>True once a scripted log-in has succeeded.</summary>
-    public bool IsClientLoggedIn { get; private set; }
+    /// <summary>True once a log-in succeeded; a test may also set it, as if the player had logged in earlier.</summary>
+    public bool IsClientLoggedIn { get; set; }
 
     /// <summary>The requests of one operation, in order.</summary>
     public IReadOnlyList<TRequest> RequestsOf<TRequest>(string operation) =>

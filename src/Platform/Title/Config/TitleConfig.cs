@@ -3,7 +3,8 @@ namespace AtlasRun.Platform.Title.Config;
 /// <summary>
 /// How the title is set up: its currencies with their starting balances and recharge, its statistics with
 /// their reset periods, its title data in stored key order, the catalogue of gold-priced goods, what each
-/// real-money product grants and what each ad reward grants. Read from assets/services/title.json.
+/// real-money product grants and what each ad reward grants, how much of a currency the game may grant itself in
+/// one call, and how long receipts and vouchers stay good. Read from assets/services/title.json.
 /// </summary>
 public sealed record TitleConfig(
     IReadOnlyList<CurrencySettings> Currencies,
@@ -11,11 +12,15 @@ public sealed record TitleConfig(
     IReadOnlyList<KeyValuePair<string, string>> TitleData,
     IReadOnlyList<CatalogueItem> Catalogue,
     IReadOnlyList<ProductGrant> Products,
-    IReadOnlyList<AdReward> AdRewards)
+    IReadOnlyList<AdReward> AdRewards,
+    IReadOnlyList<ClientGrant> ClientGrants,
+    TokenLifetimes Tokens)
 {
     public CurrencySettings? FindCurrency(string code) => Currencies.FirstOrDefault(c => c.Code == code);
 
     public StatisticSettings? FindStatistic(string name) => Statistics.FirstOrDefault(s => s.Name == name);
+
+    public ClientGrant? FindClientGrant(string code) => ClientGrants.FirstOrDefault(g => g.Currency == code);
 }
 
 /// <summary>A currency: its code, the balance a new account starts with and, for a recharging one, one point per <see cref="RechargeSeconds"/> up to <see cref="RechargeMax"/>.</summary>
@@ -32,8 +37,21 @@ public enum StatisticResetPeriod
     Week,
 }
 
-/// <summary>A statistic: its name and reset period. Every statistic keeps the player's best value.</summary>
-public sealed record StatisticSettings(string Name, StatisticResetPeriod Reset);
+/// <summary>
+/// A statistic: its name, reset period and the most one run can score in it. Every statistic keeps the player's
+/// best value; a value below 0 or above <see cref="MaxValue"/> is refused.
+/// </summary>
+public sealed record StatisticSettings(string Name, StatisticResetPeriod Reset, int MaxValue = int.MaxValue);
+
+/// <summary>A currency the game may add to its own player's balance, at most <see cref="MaxAmount"/> a call (the results' reward).</summary>
+public sealed record ClientGrant(string Currency, int MaxAmount);
+
+/// <summary>How long after it was issued a store receipt and an ad voucher may still be redeemed.</summary>
+public sealed record TokenLifetimes(TimeSpan Receipt, TimeSpan Voucher)
+{
+    /// <summary>How far ahead of the service's clock an issuer's clock may run.</summary>
+    public static readonly TimeSpan CLOCK_SKEW = TimeSpan.FromMinutes(5);
+}
 
 /// <summary>What a purchase or a redemption grants: amounts of currencies and catalogue or product items (one each).</summary>
 public sealed record Grant(IReadOnlyList<KeyValuePair<string, int>> Currencies, IReadOnlyList<string> Items);

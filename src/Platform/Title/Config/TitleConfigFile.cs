@@ -36,7 +36,7 @@ public static class TitleConfigFile
         using (document)
         {
             var root = new ConfigNode(document.RootElement, source, string.Empty);
-            root.Fields("currencies", "statistics", "titleData", "catalogue", "products", "adRewards");
+            root.Fields("currencies", "statistics", "titleData", "catalogue", "products", "adRewards", "clientGrants", "tokenLifetimes");
             var currencies = ReadCurrencies(root.Required("currencies"));
             return new TitleConfig(
                 currencies,
@@ -44,7 +44,9 @@ public static class TitleConfigFile
                 ReadTitleData(root.Required("titleData")),
                 ReadCatalogue(root.Required("catalogue"), currencies),
                 Unique(root.Required("products").Items().Select(p => ReadProduct(p, currencies)).ToList(), p => p.ProductId, root.Required("products"), "productId"),
-                Unique(root.Required("adRewards").Items().Select(r => ReadAdReward(r, currencies)).ToList(), r => r.RewardId, root.Required("adRewards"), "rewardId"));
+                Unique(root.Required("adRewards").Items().Select(r => ReadAdReward(r, currencies)).ToList(), r => r.RewardId, root.Required("adRewards"), "rewardId"),
+                ReadClientGrants(root.Required("clientGrants"), currencies),
+                ReadTokenLifetimes(root.Required("tokenLifetimes")));
         }
     }
 
@@ -73,14 +75,14 @@ public static class TitleConfigFile
         var statistics = new List<StatisticSettings>();
         foreach (var item in node.Items())
         {
-            item.Fields("name", "reset");
+            item.Fields("name", "reset", "maxValue");
             var reset = item.Required("reset");
             if (!Enum.TryParse<StatisticResetPeriod>(reset.Text(), ignoreCase: false, out var period) || !Enum.IsDefined(period) || char.IsDigit(reset.Text()[0]))
             {
                 throw reset.Error("must be Never, Day or Week");
             }
 
-            statistics.Add(new StatisticSettings(item.Required("name").Text(), period));
+            statistics.Add(new StatisticSettings(item.Required("name").Text(), period, item.Required("maxValue").Integer(0)));
         }
 
         return Unique(statistics, s => s.Name, node, "name");
@@ -152,6 +154,33 @@ public static class TitleConfigFile
     {
         node.Fields("rewardId", "grants");
         return new AdReward(node.Required("rewardId").Text(), ReadGrant(node.Required("grants"), currencies));
+    }
+
+    private static List<ClientGrant> ReadClientGrants(ConfigNode node, IReadOnlyList<CurrencySettings> currencies)
+    {
+        var grants = new List<ClientGrant>();
+        foreach (var item in node.Items())
+        {
+            item.Fields("currency", "maxAmount");
+            var currency = item.Required("currency");
+            if (currencies.All(c => c.Code != currency.Text()))
+            {
+                throw currency.Error($"is not one of the currencies ({string.Join(", ", currencies.Select(c => c.Code))})");
+            }
+
+            grants.Add(new ClientGrant(currency.Text(), item.Required("maxAmount").Integer(1)));
+        }
+
+        return Unique(grants, g => g.Currency, node, "currency");
+    }
+
+    private static TokenLifetimes ReadTokenLifetimes(ConfigNode node)
+    {
+        node.Fields("receiptHours", "voucherHours");
+        const int MAX_HOURS = 24 * 366;
+        return new TokenLifetimes(
+            TimeSpan.FromHours(node.Required("receiptHours").Integer(1, MAX_HOURS)),
+            TimeSpan.FromHours(node.Required("voucherHours").Integer(1, MAX_HOURS)));
     }
 
     private static Grant ReadGrant(ConfigNode node, IReadOnlyList<CurrencySettings> currencies)

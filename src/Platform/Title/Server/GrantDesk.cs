@@ -9,8 +9,10 @@ namespace AtlasRun.Platform.Title.Server;
 /// <summary>
 /// Everything that grants goods: gold-priced purchases from the catalogue, store receipts of real-money
 /// transactions and ad-reward vouchers. Each runs inside the call's one transaction, so a failure at any step
-/// leaves balances and inventory as they were; receipts and vouchers are checked with the issuer's public key
-/// and grant once per transaction or voucher id.
+/// leaves balances and inventory as they were; receipts and vouchers are checked with the issuer's public key,
+/// refused once older than the title allows (or dated ahead of the clock), and grant once per transaction or
+/// voucher id; a voucher grants only the reward it was issued for. What the game asks to add to its own
+/// balance is held to the title's client grants.
 /// </summary>
 internal sealed class GrantDesk
 {
@@ -55,6 +57,17 @@ internal sealed class GrantDesk
         return new PurchaseItemResult { Items = granted, VirtualCurrency = balances };
     }
 
+    /// <summary>Refuses a grant the game asks for itself beyond what the title allows for that currency.</summary>
+    public void CheckClientGrant(CurrencySettings currency, int amount)
+    {
+        var allowed = _config.FindClientGrant(currency.Code)
+            ?? throw new TitleFailure(TitleErrorCode.NotAuthorized, $"the game may not add {currency.Code} to its own balance");
+        if (amount > allowed.MaxAmount)
+        {
+            throw new TitleFailure(TitleErrorCode.InvalidParams, string.Create(CultureInfo.InvariantCulture, $"the game may add at most {allowed.MaxAmount} {currency.Code} a call, not {amount}"));
+        }
+    }
+
     public RedeemResult RedeemReceipt(Account account, RedeemStoreReceiptRequest request, long nowMs)
     {
         var receipt = Open(_storeKey, request.Receipt, StoreReceipt.FromPayload, "receipt");
@@ -62,6 +75,8 @@ internal sealed class GrantDesk
         {
             throw new TitleFailure(TitleErrorCode.InvalidReceipt, $"the receipt is for another product than '{request.ProductId}'");
         }
+
+        CheckAge("receipt", receipt.PurchasedAtUtc, _config.Tokens.Receipt, nowMs);
 
         var product = _config.Products.FirstOrDefault(p => p.ProductId == receipt.ProductId)
             ?? throw new TitleFailure(TitleErrorCode.ItemNotFound, $"'{receipt.ProductId}' is not a product of this title");
@@ -73,6 +88,12 @@ internal sealed class GrantDesk
         var reward = _config.AdRewards.FirstOrDefault(r => r.RewardId == request.RewardId)
             ?? throw new TitleFailure(TitleErrorCode.ItemNotFound, $"'{request.RewardId}' is not an ad reward of this title");
         var voucher = Open(_adsKey, request.Voucher, AdRewardVoucher.FromPayload, "voucher");
+        if (voucher.Placement != reward.RewardId)
+        {
+            throw new TitleFailure(TitleErrorCode.InvalidReceipt, $"the voucher was issued for another reward than '{reward.RewardId}'");
+        }
+
+        CheckAge("voucher", voucher.IssuedAtUtc, _config.Tokens.Voucher, nowMs);
         return Redeem(account, VOUCHER, voucher.VoucherId, reward.RewardId, reward.Grant, nowMs);
     }
 
@@ -129,6 +150,20 @@ internal sealed class GrantDesk
         }
 
         return grant.Items.Select(i => new ItemInstance { ItemId = i, RemainingUses = 1 }).ToList();
+    }
+
+    private static void CheckAge(string what, DateTimeOffset issuedAt, TimeSpan lifetime, long nowMs)
+    {
+        var now = DateTimeOffset.FromUnixTimeMilliseconds(nowMs);
+        if (issuedAt > now + TokenLifetimes.CLOCK_SKEW)
+        {
+            throw new TitleFailure(TitleErrorCode.InvalidReceipt, $"the {what} is dated ahead of the service's clock");
+        }
+
+        if (now - issuedAt > lifetime)
+        {
+            throw new TitleFailure(TitleErrorCode.InvalidReceipt, string.Create(CultureInfo.InvariantCulture, $"the {what} has expired: it was good for {lifetime.TotalHours} hours after it was issued"));
+        }
     }
 
     private static T Open<T>(ECDsa key, string? token, Func<byte[], T?> read, string what)

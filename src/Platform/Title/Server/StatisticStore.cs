@@ -64,6 +64,11 @@ internal sealed class StatisticStore
             {
                 throw new TitleFailure(TitleErrorCode.InvalidParams, string.Create(CultureInfo.InvariantCulture, $"{statistic.Name} is at version {version}, not {given}"));
             }
+
+            if (update.Value < 0 || update.Value > statistic.MaxValue)
+            {
+                throw new TitleFailure(TitleErrorCode.InvalidParams, string.Create(CultureInfo.InvariantCulture, $"{statistic.Name} takes 0 to {statistic.MaxValue}, what one run can score; not {update.Value}"));
+            }
         }
 
         foreach (var update in updates)

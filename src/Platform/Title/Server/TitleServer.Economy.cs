@@ -5,15 +5,16 @@ namespace AtlasRun.Platform.Title.Server;
 public sealed partial class TitleServer
 {
     public TitleResponse<ModifyUserVirtualCurrencyResult> AddUserVirtualCurrency(string? sessionTicket, AddUserVirtualCurrencyRequest request) =>
-        Signed(nameof(AddUserVirtualCurrency), sessionTicket, write: true, (account, now) =>
+        Granting(nameof(AddUserVirtualCurrency), sessionTicket, (account, now) =>
         {
             var currency = _ledger.Currency(request.VirtualCurrency);
+            _grants.CheckClientGrant(currency, request.Amount);
             var balance = _ledger.Add(account, currency, request.Amount, now.ToUnixTimeMilliseconds());
             return new ModifyUserVirtualCurrencyResult { PlayFabId = account.PlayFabId, VirtualCurrency = currency.Code, BalanceChange = request.Amount, Balance = balance };
         });
 
     public TitleResponse<ModifyUserVirtualCurrencyResult> SubtractUserVirtualCurrency(string? sessionTicket, SubtractUserVirtualCurrencyRequest request) =>
-        Signed(nameof(SubtractUserVirtualCurrency), sessionTicket, write: true, (account, now) =>
+        Granting(nameof(SubtractUserVirtualCurrency), sessionTicket, (account, now) =>
         {
             var currency = _ledger.Currency(request.VirtualCurrency);
             var balance = _ledger.Subtract(account, currency, request.Amount, now.ToUnixTimeMilliseconds());
@@ -29,11 +30,11 @@ public sealed partial class TitleServer
         });
 
     public TitleResponse<PurchaseItemResult> PurchaseItem(string? sessionTicket, PurchaseItemRequest request) =>
-        Signed(nameof(PurchaseItem), sessionTicket, write: true, (account, now) => _grants.Purchase(account, request, now.ToUnixTimeMilliseconds()));
+        Granting(nameof(PurchaseItem), sessionTicket, (account, now) => _grants.Purchase(account, request, now.ToUnixTimeMilliseconds()));
 
     public TitleResponse<RedeemResult> RedeemStoreReceipt(string? sessionTicket, RedeemStoreReceiptRequest request) =>
-        Signed(nameof(RedeemStoreReceipt), sessionTicket, write: true, (account, now) => _grants.RedeemReceipt(account, request, now.ToUnixTimeMilliseconds()));
+        Granting(nameof(RedeemStoreReceipt), sessionTicket, (account, now) => _grants.RedeemReceipt(account, request, now.ToUnixTimeMilliseconds()));
 
     public TitleResponse<RedeemResult> RedeemAdReward(string? sessionTicket, RedeemAdRewardRequest request) =>
-        Signed(nameof(RedeemAdReward), sessionTicket, write: true, (account, now) => _grants.RedeemVoucher(account, request, now.ToUnixTimeMilliseconds()));
+        Granting(nameof(RedeemAdReward), sessionTicket, (account, now) => _grants.RedeemVoucher(account, request, now.ToUnixTimeMilliseconds()));
 }

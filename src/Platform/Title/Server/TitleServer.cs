@@ -18,6 +18,7 @@ public sealed partial class TitleServer
 {
     private const int SQLITE_BUSY = 5;
     private const int SQLITE_LOCKED = 6;
+    private readonly ServiceDatabase _database;
     private readonly TitleSql _sql;
     private readonly TimeProvider _clock;
     private readonly AccountStore _accounts;
@@ -44,6 +45,7 @@ public sealed partial class TitleServer
         ArgumentNullException.ThrowIfNull(adsPublicKey);
         ArgumentNullException.ThrowIfNull(clock);
         database.Migrate(TitleSchema.COMPONENT, TitleSchema.Steps);
+        _database = database;
         _clock = clock;
         _sql = new TitleSql(database.Connection);
         _accounts = new AccountStore(_sql);
@@ -83,6 +85,22 @@ public sealed partial class TitleServer
         {
             return TitleResponse<T>.Failure(new TitleError(TitleErrorCode.InternalServerError, $"the title database failed: {e.Message}", operation));
         }
+    }
+
+    /// <summary>
+    /// A call that grants or spends: once committed it is checkpointed into the database file, so that what the
+    /// player was given or paid never lives in the write-ahead log alone.
+    /// </summary>
+    private TitleResponse<T> Granting<T>(string operation, string? ticket, Func<Account, DateTimeOffset, T> work)
+        where T : class
+    {
+        var response = Signed(operation, ticket, write: true, work);
+        if (response.Succeeded)
+        {
+            _database.Checkpoint();
+        }
+
+        return response;
     }
 
     /// <summary>A call on behalf of the account <paramref name="ticket"/> names; a missing or stale ticket is refused before anything is read.</summary>

@@ -82,7 +82,7 @@ public sealed class AccountTests : MenuFixture
 
         Assert.True(PersistentData.UserData.IsLoggedInWithFacebook);
         Assert.Equal(Scene.Flags, SceneLoader.CurrentScene);
-        Assert.Equal(19, PersistentData.Economy.Energy.Current);
+        Assert.Equal(3, PersistentData.Economy.Energy.Current);
     }
 
     [Fact]
@@ -96,7 +96,7 @@ public sealed class AccountTests : MenuFixture
         Click(Below(SceneContainer.Resolve<PowerupsPopup>(), "PlayButton"));
         StepSeconds(0.6);
         PersistentData.Economy.Energy.Current = 0;
-        SceneContainer.Resolve<PlayFabManager>().SubtractCurrency("EN", 20, null, null);
+        SceneContainer.Resolve<PlayFabManager>().SubtractCurrency("EN", 4, null, null);
         StepSeconds(0.5);
         Assert.Equal(0, PersistentData.Economy.Energy.Current);
 

@@ -164,6 +164,7 @@ public sealed class ShopPopupTests : GameFixture
         var pack = Item<EnergyShopItem>("EnergyPack1");
         Assert.True(pack.BuyButton.Interactable);
         Monetisation.Ads.ShowError = how == "display failed" ? "NoFill" : null;
+        Online.Title.IsClientLoggedIn = true;
 
         Host.Click(pack.BuyButton.GameObject);
         Assert.False(pack.BuyButton.Interactable);

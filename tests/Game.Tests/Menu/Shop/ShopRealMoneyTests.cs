@@ -7,6 +7,7 @@ using AtlasRun.Engine.Objects;
 using AtlasRun.Engine.Preferences;
 using AtlasRun.Game.Backend;
 using AtlasRun.Game.Core;
+using AtlasRun.Game.Core.Popups;
 using AtlasRun.Game.Core.SceneLoading;
 using AtlasRun.Game.Core.Startup;
 using AtlasRun.Game.Data;
@@ -32,7 +33,7 @@ namespace AtlasRun.Game.Tests.Menu.Shop;
 public sealed class ShopRealMoneyTests : IDisposable
 {
     private const int GOLD = 240;
-    private const int ENERGY = 20;
+    private const int ENERGY = 4;
 
     private readonly string _folder = Directory.CreateTempSubdirectory("atlasrun-shop-").FullName;
 
@@ -72,6 +73,34 @@ public sealed class ShopRealMoneyTests : IDisposable
         Assert.Equal(nextStart, next.Balances());
         Assert.Equal(!nextStart.NoAds, next.Entry<RemoveAdsShopItem>("RemoveAds").GameObject.ActiveSelf);
         Assert.Equal(0, next.PendingTransactions());
+    }
+
+    public static TheoryData<string, Action<RunningGame>, string?> Told => new()
+    {
+        { "a credited purchase", g => g.Buy("GoldCoinPack2", "Buy"), null },
+        { "a purchase cancelled in the store", g => g.Buy("GoldCoinPack1", "Cancel"), null },
+        { "a declined payment", g => g.Decline("GoldCoinPack1", "Payment declined"), ShopPopup.PAYMENT_DECLINED },
+        { "a purchase the store cannot make", g => g.Decline("GoldCoinPack1", "Purchasing unavailable"), ShopPopup.PURCHASE_FAILED },
+        { "a purchase the title service cannot credit now", g => g.BuyUncredited("GoldCoinPack1"), ShopPopup.CREDIT_PENDING },
+        { "a receipt the title service refuses for good", g => g.BuyRefused("GoldCoinPack1"), ShopPopup.CREDIT_REFUSED },
+    };
+
+    [Theory]
+    [MemberData(nameof(Told))]
+    public void The_open_shop_tells_the_player_what_became_of_a_purchase_that_was_not_credited_at_once(string what, Action<RunningGame> purchase, string? told)
+    {
+        using var game = new RunningGame(_folder);
+        game.OpenShop();
+        purchase(game);
+
+        var popup = game.Active.Find<ErrorNotificationPopup>(includeInactive: true)!;
+        Assert.Equal(told is not null, popup.GameObject.ActiveSelf);
+        if (told is not null)
+        {
+            Assert.Equal(told, popup.Message);
+        }
+
+        Assert.False(game.Shop.LoadingBar.GameObject.ActiveSelf, what);
     }
 
     [Theory]
@@ -155,7 +184,7 @@ public sealed class ShopRealMoneyTests : IDisposable
 
         public ShopPopup Shop => Active.Find<ShopPopup>(includeInactive: true)!;
 
-        private Engine.Scenes.Scene Active => Host.Context.Scenes.ActiveScene!;
+        public Engine.Scenes.Scene Active => Host.Context.Scenes.ActiveScene!;
 
         /// <summary>Opens the shop with the Menu's shop button.</summary>
         public void OpenShop()
@@ -177,6 +206,24 @@ public sealed class ShopRealMoneyTests : IDisposable
             Assert.True(Shop.LoadingBar.GameObject.ActiveSelf);
             Click(answer);
             Host.RunSeconds(1f);
+        }
+
+        /// <summary>Clicks the entry's buy button, then Decline and <paramref name="reason"/> in the store's dialog.</summary>
+        public void Decline(string entry, string reason)
+        {
+            Host.Click(Entry<ShopItem>(entry).BuyButton.GameObject);
+            Host.Step(2);
+            Click("Decline");
+            Host.Step(2);
+            Click(reason);
+            Host.RunSeconds(1f);
+        }
+
+        /// <summary>As <see cref="Buy"/>, answered Buy, while the title service refuses every receipt.</summary>
+        public void BuyRefused(string entry)
+        {
+            _faults.Set("title.RedeemStoreReceipt", new FaultRule(TimeSpan.Zero, "InvalidReceipt", null));
+            Buy(entry, "Buy");
         }
 
         /// <summary>As <see cref="Buy"/>, answered Buy, while the title service cannot be reached once.</summary>

@@ -3,7 +3,7 @@ using AtlasRun.Game.Services.Ads;
 
 namespace AtlasRun.Game.Tests.Services.Ads;
 
-/// <summary>The project's ad facade over a given ad service, for scenes tested without the ad network.</summary>
+/// <summary>The project's ad facade and ad-reward redeemer over a given ad service, for scenes tested without the ad network (a title client must be bound).</summary>
 public sealed class AdFacadeInstaller : Installer
 {
     private readonly IAdService _service;
@@ -13,6 +13,8 @@ public sealed class AdFacadeInstaller : Installer
     public override void InstallBindings()
     {
         Container.Bind<IAdService>().FromInstance(_service);
+        Container.Bind<AdVoucherFile>().AsSingle();
+        Container.BindInterfacesAndSelfTo<AdRewardRedeemer>().AsSingle();
         Container.BindInterfacesAndSelfTo<AdManager>().AsSingle();
     }
 }

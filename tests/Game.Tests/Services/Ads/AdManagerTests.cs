@@ -7,6 +7,7 @@ using AtlasRun.Game.Core.SceneLoading;
 using AtlasRun.Game.Data;
 using AtlasRun.Game.Services.Ads;
 using AtlasRun.Game.Services.Purchases;
+using AtlasRun.Game.Tests.Backend;
 using AtlasRun.Game.Tests.Data;
 
 namespace AtlasRun.Game.Tests.Services.Ads;
@@ -21,7 +22,7 @@ public sealed class AdManagerTests : PersistentDataFixture, IDisposable
 
     public AdManagerTests()
     {
-        var project = ProjectContext.Install(_host.Context, new SignalsInstaller(), new AdFacadeInstaller(_service));
+        var project = ProjectContext.Install(_host.Context, new SignalsInstaller(), new ScriptedOnline(_host.Context).Installer, new AdFacadeInstaller(_service));
         _ads = project.Container.Resolve<AdManager>();
         _bus = project.Container.Resolve<SignalBus>();
         _host.Context.Scenes.Register(nameof(Scene.Landmarks), _ => { });

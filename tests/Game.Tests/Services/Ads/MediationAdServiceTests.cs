@@ -204,7 +204,7 @@ public sealed class MediationAdServiceTests : IDisposable
     }
 
     private void PlayRewarded() =>
-        _service.PlayRewardedAd(v => _outcomes.Add("completed:" + v), () => _outcomes.Add("skipped"), () => _outcomes.Add("failed"));
+        _service.PlayRewardedAd("Reward", v => _outcomes.Add("completed:" + v), () => _outcomes.Add("skipped"), () => _outcomes.Add("failed"));
 
     private void Run()
     {

@@ -58,9 +58,9 @@ public sealed class RecordingAdService : IAdService
         InterstitialClosed = onClosed;
     }
 
-    public void PlayRewardedAd(Action onCompleted, Action onSkipped, Action onFailed) => PlayRewardedAd(_ => onCompleted(), onSkipped, onFailed);
+    public void PlayRewardedAd(Action onCompleted, Action onSkipped, Action onFailed) => PlayRewardedAd(null, _ => onCompleted(), onSkipped, onFailed);
 
-    public void PlayRewardedAd(Action<string> onCompleted, Action onSkipped, Action onFailed)
+    public void PlayRewardedAd(string? placement, Action<string> onCompleted, Action onSkipped, Action onFailed)
     {
         Calls.Add("PlayRewardedAd");
         Rewarded = (onCompleted, onSkipped, onFailed);

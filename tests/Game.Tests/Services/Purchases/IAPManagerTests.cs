@@ -58,22 +58,55 @@ public sealed class IAPManagerTests : IDisposable
         Assert.Equal(("Completed Purchase", productId), (completed.Name, completed["Product ID"]));
     }
 
-    [Fact]
-    public void A_purchase_the_store_refuses_ends_in_one_failed_signal_and_its_analytics_event()
+    [Theory]
+    [InlineData(PurchaseFailureReason.UserCancelled, "failed Cancelled")]
+    [InlineData(PurchaseFailureReason.PaymentDeclined, "failed Declined")]
+    [InlineData(PurchaseFailureReason.ProductUnavailable, "failed")]
+    public void A_purchase_the_store_refuses_ends_in_one_signal_that_says_why_and_its_analytics_event(PurchaseFailureReason reason, string signal)
     {
-        _project.Monetisation.Store.ScriptPurchaseFailure(PurchaseFailureReason.UserCancelled);
+        _project.Monetisation.Store.ScriptPurchaseFailure(reason);
 
         _project.Purchases.BuyGoldCoins(1);
         _project.Run();
 
-        Assert.Equal(["failed"], _project.Completed);
+        Assert.Equal([signal], _project.Completed);
         Assert.Empty(_project.Title.RequestsOf<RedeemStoreReceiptRequest>(nameof(ITitleClient.RedeemStoreReceipt)));
         var failed = Assert.Single(_project.Analytics.Collected);
-        Assert.Equal(("Failed Purchase", "GoldCoinPack1", "UserCancelled"), (failed.Name, failed["Product ID"], failed["Reason"]));
+        Assert.Equal(("Failed Purchase", "GoldCoinPack1", reason.ToString()), (failed.Name, failed["Product ID"], failed["Reason"]));
     }
 
     [Fact]
-    public void A_purchase_the_title_service_cannot_credit_stays_pending_and_is_credited_once_at_the_next_start()
+    public void A_purchase_the_title_service_cannot_credit_is_said_to_be_pending_and_is_credited_within_the_session()
+    {
+        _project.Title
+            .Fail(nameof(ITitleClient.RedeemStoreReceipt), TitleErrorCode.ServiceUnavailable)
+            .Fail(nameof(ITitleClient.RedeemStoreReceipt), TitleErrorCode.ConnectionError)
+            .Succeed(nameof(ITitleClient.RedeemStoreReceipt), new RedeemResult { TokenId = "t1", Items = [], VirtualCurrency = new Dictionary<string, int> { ["GC"] = 585 } });
+        _project.Monetisation.Store.ScriptPurchase();
+
+        _project.Purchases.BuyGoldCoins(2);
+        _project.Run();
+
+        Assert.Equal(["failed CreditPending"], _project.Completed);
+        Assert.Equal(240, PersistentData.Economy.GoldCoins.Current);
+        Assert.Single(_project.Monetisation.Store.Pending);
+        Assert.Contains(_project.Warnings, w => w.StartsWith("The purchase of GoldCoinPack2 is not credited yet; it is tried again in 5 s", StringComparison.Ordinal));
+
+        // Tried again after 5 s and then 15 s of real time, told pending only once.
+        _project.Host.RunSeconds(4.5f);
+        Assert.Single(_project.Title.RequestsOf<RedeemStoreReceiptRequest>(nameof(ITitleClient.RedeemStoreReceipt)));
+        _project.Host.RunSeconds(1f);
+        Assert.Equal(2, _project.Title.RequestsOf<RedeemStoreReceiptRequest>(nameof(ITitleClient.RedeemStoreReceipt)).Count);
+        _project.Host.RunSeconds(15.5f);
+
+        Assert.Equal(["failed CreditPending", "ok GC 2 345"], _project.Completed);
+        Assert.Equal(585, PersistentData.Economy.GoldCoins.Current);
+        Assert.Equal(["t1"], _project.Monetisation.Store.Confirmed);
+        Assert.Equal(3, _project.Title.RequestsOf<RedeemStoreReceiptRequest>(nameof(ITitleClient.RedeemStoreReceipt)).Count);
+    }
+
+    [Fact]
+    public void A_purchase_still_not_credited_when_the_game_ends_is_credited_once_at_the_next_start()
     {
         _project.Title
             .Fail(nameof(ITitleClient.RedeemStoreReceipt), TitleErrorCode.ServiceUnavailable)
@@ -82,20 +115,39 @@ public sealed class IAPManagerTests : IDisposable
 
         _project.Purchases.BuyGoldCoins(2);
         _project.Run();
-
-        Assert.Equal(["failed"], _project.Completed);
-        Assert.Equal(240, PersistentData.Economy.GoldCoins.Current);
-        Assert.Single(_project.Monetisation.Store.Pending);
+        Assert.Equal(["failed CreditPending"], _project.Completed);
         Assert.Empty(_project.Monetisation.Store.Confirmed);
-        Assert.Contains(_project.Warnings, w => w.StartsWith("The purchase of GoldCoinPack2 is not credited yet", StringComparison.Ordinal));
 
         _project.Restart();
         _project.Run();
 
-        Assert.Equal(["failed", "ok GC 2 345"], _project.Completed);
+        Assert.Equal(["failed CreditPending", "ok GC 2 345"], _project.Completed);
         Assert.Equal(585, PersistentData.Economy.GoldCoins.Current);
         Assert.Equal(["t1"], _project.Monetisation.Store.Confirmed);
         Assert.Equal(2, _project.Title.RequestsOf<RedeemStoreReceiptRequest>(nameof(ITitleClient.RedeemStoreReceipt)).Count);
+    }
+
+    [Fact]
+    public void A_receipt_the_title_service_refuses_for_good_is_ended_as_refused_logged_and_told_once()
+    {
+        _project.Title.Fail(nameof(ITitleClient.RedeemStoreReceipt), TitleErrorCode.InvalidReceipt);
+        _project.Monetisation.Store.ScriptPurchase();
+
+        _project.Purchases.BuyGoldCoins(2);
+        _project.Run();
+
+        Assert.Equal(["failed Refused"], _project.Completed);
+        Assert.Empty(_project.Monetisation.Store.Pending);
+        Assert.Equal("t1", Assert.Single(_project.Monetisation.Store.Refused).TransactionId);
+        Assert.Contains(_project.Errors, e => e.StartsWith("The purchase of GoldCoinPack2 was refused for good", StringComparison.Ordinal));
+
+        // Never tried again, in this session or the next.
+        _project.Host.RunSeconds(70f);
+        _project.Restart();
+        _project.Run();
+        Assert.Equal(["failed Refused"], _project.Completed);
+        Assert.Single(_project.Title.RequestsOf<RedeemStoreReceiptRequest>(nameof(ITitleClient.RedeemStoreReceipt)));
+        Assert.Equal(240, PersistentData.Economy.GoldCoins.Current);
     }
 
     [Fact]
@@ -125,8 +177,8 @@ public sealed class IAPManagerTests : IDisposable
         var purchased = ScriptedMonetisation.Products[3] with { TransactionId = "t9", Receipt = "r" };
         var credited = 0;
 
-        redeemer.Redeem(purchased, () => credited++, () => { });
-        redeemer.Redeem(purchased, () => credited++, () => { });
+        redeemer.Redeem(purchased, (_, _) => credited++);
+        redeemer.Redeem(purchased, (_, _) => credited++);
         _project.Title.Succeed(nameof(ITitleClient.RedeemStoreReceipt), new RedeemResult { TokenId = "t9", Items = [], VirtualCurrency = new Dictionary<string, int>() });
         _project.Run();
 
@@ -174,7 +226,7 @@ public sealed class IAPManagerTests : IDisposable
     {
         _project.Purchases.RestorePurchases();
 
-        Assert.Equal(["failed"], _project.Completed);
+        Assert.Equal(["failed RestoreEnded"], _project.Completed);
         Assert.Equal(0, _project.Monetisation.Store.RestoreCount);
     }
 
