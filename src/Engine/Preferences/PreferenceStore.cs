@@ -5,10 +5,13 @@ using AtlasRun.Engine.Logging;
 namespace AtlasRun.Engine.Preferences;
 
 /// <summary>
-/// The device's key-value store of ints, floats and strings, kept in one owner-only JSON file. Every change is
-/// written at once and atomically, so a value set just before a crash is there after the restart and the file
-/// is never torn. A file that cannot be read (damaged, no regular file, larger than <see cref="LargestFile"/>) is
-/// moved aside (never deleted) with a warning and the store starts empty; a number beyond its type's range is
+/// The device's key-value store of ints, floats and strings, kept in one owner-only JSON file, written atomically so
+/// that the file is never torn. A store on its own writes every change at once; a store a running engine holds
+/// (<see cref="WritesAtFrameEnd"/>) writes the changes of a frame together at the frame's end, once, so a value
+/// set before a crash is there after the restart unless the crash came within the frame that set it. A file that
+/// cannot be read (damaged, no regular file, larger than <see cref="LargestFile"/>) is moved aside (never
+/// deleted) with a warning and the store starts empty; a folder in the file's place is left as it is, with one
+/// warning, and the store keeps its values in memory for the run; a number beyond its type's range is
 /// reported and only its key reads as the default. Each key holds one type: reading it with another type's getter returns that getter's default, and
 /// setting it with another type replaces it. Values are never logged, since some keys are credentials.
 /// </summary>
@@ -24,6 +27,7 @@ public sealed class PreferenceStore
     private readonly Log? _log;
     private readonly bool _persists;
     private bool _unsaved;
+    private bool _changed;
 
     /// <summary>A store kept in <paramref name="filePath"/>; reads the file now and moves it aside when it cannot be read.</summary>
     public PreferenceStore(string filePath, Log log, TimeProvider? clock = null)
@@ -43,6 +47,12 @@ public sealed class PreferenceStore
 
     /// <summary>Runs after the temporary file is written and before it replaces the old one; tests throw here to simulate a crash.</summary>
     internal Action? BeforeRename { get; set; }
+
+    /// <summary>
+    /// When true, changes are kept until <see cref="Save"/> (the engine calls it at the end of every frame), so a
+    /// frame that sets many keys writes the file once; when false, every change is written at once.
+    /// </summary>
+    public bool WritesAtFrameEnd { get; internal set; }
 
     /// <summary>A store that keeps its values for this run only (the headless default).</summary>
     public static PreferenceStore InMemory() => new();
@@ -88,12 +98,21 @@ public sealed class PreferenceStore
         }
     }
 
-    /// <summary>Writes the file again if an earlier write failed; otherwise every change is already on disk.</summary>
+    /// <summary>Writes the changes not yet written, and the file again if an earlier write failed; else does nothing.</summary>
     public void Save()
     {
-        if (_unsaved)
+        if (_changed || _unsaved)
         {
-            Persist();
+            Write();
+        }
+    }
+
+    /// <summary>The end of a frame: writes that frame's changes, once. An earlier failed write is tried again only with a new change.</summary>
+    internal void EndFrame()
+    {
+        if (_changed)
+        {
+            Write();
         }
     }
 
@@ -120,6 +139,21 @@ public sealed class PreferenceStore
             return;
         }
 
+        _changed = true;
+        if (!WritesAtFrameEnd)
+        {
+            Write();
+        }
+    }
+
+    private void Write()
+    {
+        _changed = false;
+        if (FilePath is null || !_persists)
+        {
+            return;
+        }
+
         try
         {
             AtomicFileWriter.Write(FilePath, PreferenceFileFormat.Write(_values), BeforeRename);
@@ -136,6 +170,12 @@ public sealed class PreferenceStore
     {
         try
         {
+            if (Directory.Exists(path))
+            {
+                log.Warning($"the preferences file {path} is a folder, not a file; it is left as it is and preferences are kept in memory only this run");
+                return (new Dictionary<string, object>(StringComparer.Ordinal), false);
+            }
+
             if (!File.Exists(path))
             {
                 return (new Dictionary<string, object>(StringComparer.Ordinal), true);
