@@ -19,7 +19,7 @@ public sealed class BrokenInputTests : IDisposable
 
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
 
-    private readonly DesktopCopy _copy = new("settings", "sprites", "fonts", "data", "flags");
+    private readonly DesktopCopy _copy = new("settings", "sprites", "fonts", "data", "flags", "maps");
 
     public static TheoryData<string, int, string> Cases => new()
     {
@@ -29,6 +29,9 @@ public sealed class BrokenInputTests : IDisposable
         { "flags that cannot be decoded, met in play", 0, "cannot be shown: assets/flags/" },
         { "a stage whose data holds no tier", 1, "AtlasRun stopped: assets/data/Flags.json: tiers: is an empty list: a stage needs at least one tier" },
         { "a spawning row naming a tier that does not exist", 1, "AtlasRun stopped: assets/data/FlagsSpawningSettings.json: data[0]: tier 9 does not exist in data/Flags.json (tiers 1 to 4)" },
+        { "a later stage's settings of the wrong kind, at the start", 1, "AtlasRun stopped: " },
+        { "a Flags.json cut short, at the start", 1, "AtlasRun stopped: assets/data/Flags.json: " },
+        { "a map picture that is not one, at the start", 1, "AtlasRun stopped: assets/data/Regions.json: regions[1].image: 'maps/asia.png' is not a PNG picture" },
         { "a services database that is not one", 1, "AtlasRun stopped: {data}/services.db: not a usable database: " },
         { "a stored balance below zero", 0, "[Warning] The stored preference 'GoldCoins' must not be negative; the game uses its default in its place." },
         { "a font of random bytes", 1, "AtlasRun stopped: assets/fonts/Nunito-ExtraBold.ttf: not a usable TrueType or OpenType font: it does not start" },
@@ -92,6 +95,16 @@ public sealed class BrokenInputTests : IDisposable
                     EditJson("data/FlagsSpawningSettings.json", root => root["data"]![0]!["tier"] = 9);
                     args.AddRange(["--scene", "Flags"]);
                     break;
+                case "a later stage's settings of the wrong kind, at the start":
+                    File.WriteAllText(_copy.Asset("settings/LandmarksTimerSettings.json"), "{\"initialTime\": \"soon\", \"bonusAfter\": 10, \"bonusAmount\": 5}");
+                    message += $"{_copy.Asset("settings/LandmarksTimerSettings.json")}: initialTime: must be a whole number";
+                    break;
+                case "a Flags.json cut short, at the start":
+                    File.WriteAllText(_copy.Asset("data/Flags.json"), File.ReadAllText(_copy.Asset("data/Flags.json"))[..500]);
+                    break;
+                case "a map picture that is not one, at the start":
+                    File.WriteAllBytes(_copy.Asset("maps/asia.png"), Garbage(4_096, seed: 11));
+                    break;
                 case "a services database that is not one":
                     File.WriteAllBytes(Path.Combine(data, "services.db"), Garbage(8_192, seed: 7));
                     break;
@@ -144,6 +157,12 @@ public sealed class BrokenInputTests : IDisposable
             if (exitCode == 1)
             {
                 Assert.Contains(expected["AtlasRun stopped: ".Length..], File.ReadAllText(Path.Combine(args[1], "AtlasRun.log")), StringComparison.Ordinal);
+            }
+
+            if (input.EndsWith("at the start", StringComparison.Ordinal))
+            {
+                // Stopped before the log-in: no account was signed in to, so nothing could be spent.
+                Assert.Equal(0, TitleAccounts(args[1]));
             }
 
             if (exitCode == 0)
@@ -203,6 +222,19 @@ public sealed class BrokenInputTests : IDisposable
         var root = JsonNode.Parse(File.ReadAllText(path))!;
         edit(root);
         File.WriteAllText(path, root.ToJsonString());
+    }
+
+    private static long TitleAccounts(string data)
+    {
+        if (!File.Exists(Path.Combine(data, AtlasRun.Platform.Storage.ServiceDatabase.FILE_NAME)))
+        {
+            return 0;
+        }
+
+        using var database = AtlasRun.Platform.Storage.ServiceDatabase.Open(Path.Combine(data, AtlasRun.Platform.Storage.ServiceDatabase.FILE_NAME));
+        using var command = database.Connection.CreateCommand();
+        command.CommandText = "SELECT COUNT(*) FROM title_accounts;";
+        return (long)command.ExecuteScalar()!;
     }
 
     private static int Count(string text, string part)
