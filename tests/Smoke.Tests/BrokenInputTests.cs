@@ -6,7 +6,7 @@ namespace AtlasRun.Smoke.Tests;
 /// <summary>
 /// One table of broken inputs run against the real executable: each ends with its clear message, once, and its
 /// exit code, never with a crash. The game's exit codes: 1 for what stops it, 2 for a bad command line, 3 for
-/// a data folder another copy is running on; 0 where the stage goes on (its picture is taken and the message is
+/// a data folder another copy is running on; 0 where the game goes on (its picture is taken and the message is
 /// in the log too).
 /// </summary>
 public sealed class BrokenInputTests : IDisposable
@@ -26,7 +26,6 @@ public sealed class BrokenInputTests : IDisposable
         { "a settings value of the wrong kind", 1, "AtlasRun stopped: " },
         { "a picture that cannot be decoded", 1, "AtlasRun stopped: assets/sprites/button.png: texture 'sprites/button.png': " },
         { "a flag the data names that does not exist", 1, "AtlasRun stopped: assets/data/Flags.json: tiers[0].countries[0].flag: 'flags/nowhere.png': file not found" },
-        { "flags that cannot be decoded, met in play", 0, "cannot be shown: assets/flags/" },
         { "a stage whose data holds no tier", 1, "AtlasRun stopped: assets/data/Flags.json: tiers: is an empty list: a stage needs at least one tier" },
         { "a spawning row naming a tier that does not exist", 1, "AtlasRun stopped: assets/data/FlagsSpawningSettings.json: data[0]: tier 9 does not exist in data/Flags.json (tiers 1 to 4)" },
         { "a later stage's settings of the wrong kind, at the start", 1, "AtlasRun stopped: " },
@@ -74,17 +73,6 @@ public sealed class BrokenInputTests : IDisposable
                     break;
                 case "a flag the data names that does not exist":
                     EditJson("data/Flags.json", root => root["tiers"]![0]!["countries"]![0]!["flag"] = "flags/nowhere.png");
-                    args.AddRange(["--scene", "Flags"]);
-                    break;
-                case "flags that cannot be decoded, met in play":
-                    // Every flag is broken, so the first question's cannot be built: the stage goes on to its end
-                    // without questions, and the one flag tried is named once.
-                    foreach (var flag in Directory.GetFiles(_copy.Asset("flags"), "*.png"))
-                    {
-                        File.WriteAllBytes(flag, [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 9, 9, 9]);
-                    }
-
-                    args[5] = AFTER_FIRST_QUESTION;
                     args.AddRange(["--scene", "Flags"]);
                     break;
                 case "a stage whose data holds no tier":
@@ -184,6 +172,45 @@ public sealed class BrokenInputTests : IDisposable
             holders.ForEach(h => h.Dispose());
             own?.Dispose();
         }
+    }
+
+    [WindowFact]
+    public void Flags_that_cannot_be_decoded_are_skipped_each_named_once_and_the_first_question_shows_the_others()
+    {
+        // Of the first tier's countries only four have a flag that decodes, as many as the first question shows:
+        // whichever broken ones it meets are left out, and it is built from those four.
+        var tier = JsonNode.Parse(File.ReadAllText(_copy.Asset("data/Flags.json")))!["tiers"]![0]!["countries"]!.AsArray();
+        var broken = tier.Skip(4).Select(country => (string)country!["flag"]!).ToList();
+        foreach (var flag in broken)
+        {
+            File.WriteAllBytes(_copy.Asset(flag), [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 9, 9, 9]);
+        }
+
+        var shot = Path.Combine(_copy.Folder("shots"), "flags.png");
+        using var display = XvfbDisplay.Open();
+        var run = DesktopProcess.Run(
+            ["--data-dir", _copy.Folder("data"), "--scene", "Flags", "--screenshot", shot, "--after", AFTER_FIRST_QUESTION],
+            display.Name,
+            Limit,
+            _copy.AssemblyPath);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Output}");
+        var named = broken.Select(flag => Count(run.Output, $"cannot be shown: assets/{flag};")).ToList();
+        Assert.All(named, count => Assert.True(count <= 1, $"a flag is named {count} times:\n{run.Output}"));
+        Assert.True(named.Sum() >= 1, $"no broken flag was named:\n{run.Output}");
+        var picture = PngImage.Read(shot);
+        var flagPixels = 0;
+        for (var y = 375; y < 735; y++)
+        {
+            for (var x = 0; x < picture.Width; x++)
+            {
+                var rgb = picture.Rgb(x, y);
+                flagPixels += Pixels.Distance(rgb, 0xE3E8EF) >= 60 && Pixels.Distance(rgb, 0x1E3A66) >= 60 ? 1 : 0;
+            }
+        }
+
+        // Four drawn flags cover about 100,000 pixels of the grid; an empty board leaves none.
+        Assert.True(flagPixels > 30000, $"only {flagPixels} pixels of flags on the board: it stayed empty");
     }
 
     [WindowFact]
