@@ -16,7 +16,7 @@ namespace AtlasRun.Engine.Preferences;
 /// setting it with another type replaces it. Values are never logged, since some keys are credentials.
 /// A string the caller must never lose (<see cref="Keep"/>) has a second copy in its own owner-only file,
 /// <see cref="CopyFileName"/>, written with the frame's changes; when the preference file loses it or holds another
-/// one, the copy gives it back, and without a copy a damaged file's bytes are searched for it.
+/// one, the copy gives it back, and without a copy the bytes of the damaged files set aside are searched for it.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -129,13 +129,14 @@ public sealed class PreferenceStore
             return KeptValueState.Intact;
         }
 
-        if (_damagedBytes is not null && PreferenceFileFormat.Salvage(_damagedBytes, key) is { } found && isUsable(found))
+        var setAside = SetAsideFiles();
+        if (Salvage(key, isUsable, setAside) is { } found)
         {
             Restore(key, found, "was recovered from the damaged file set aside");
             return KeptValueState.Restored;
         }
 
-        if (present || _fileLost || _copyLost)
+        if (present || _fileLost || _copyLost || setAside.Count > 0)
         {
             _log?.Warning($"the preference '{key}' was stored but is lost: neither the preference file nor its copy holds a usable value");
             return KeptValueState.Lost;
@@ -198,6 +199,53 @@ public sealed class PreferenceStore
         _values[key] = value;
         CopyKept(key);
         Persist();
+    }
+
+    // The damaged files moved aside beside this one, at this start or an earlier one, newest first.
+    private List<string> SetAsideFiles()
+    {
+        if (FilePath is null)
+        {
+            return [];
+        }
+
+        try
+        {
+            return Directory.GetFiles(Path.GetDirectoryName(FilePath)!, Path.GetFileName(FilePath) + ".unreadable-*")
+                .Order(StringComparer.Ordinal)
+                .Reverse()
+                .ToList();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return [];
+        }
+    }
+
+    // The kept string found whole in the damaged bytes read at this start, else in a file set aside before.
+    private string? Salvage(string key, Func<string, bool> isUsable, List<string> setAside)
+    {
+        if (_damagedBytes is not null && PreferenceFileFormat.Salvage(_damagedBytes, key) is { } now && isUsable(now))
+        {
+            return now;
+        }
+
+        foreach (var file in setAside)
+        {
+            try
+            {
+                // Read as the preference file is: a pipe or a link to a device that was set aside is not read.
+                if (PreferenceFileFormat.Salvage(RegularFile.ReadAllBytes(file, LargestFile), key) is { } found && isUsable(found))
+                {
+                    return found;
+                }
+            }
+            catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+            {
+            }
+        }
+
+        return null;
     }
 
     private void Restore(string key, string value, string how)

@@ -73,6 +73,28 @@ public sealed class KeptPreferenceTests : IDisposable
     }
 
     [Fact]
+    public void A_file_set_aside_at_an_earlier_start_still_yields_the_id_or_keeps_it_reported_lost_until_a_new_one_is_stored()
+    {
+        StoreTheId();
+        File.Delete(CopyPath);
+        var text = File.ReadAllText(_path);
+        File.WriteAllText(_path + ".unreadable-20240101T000000Z", text[..(text.IndexOf(ID, StringComparison.Ordinal) + ID.Length + 1)]);
+        File.WriteAllText(_path, "{\"version\":1,\"ints\":{\"TimesPlayed\":2}}");
+        var store = Open();
+        Assert.Equal((KeptValueState.Restored, ID), (Keep(store), store.GetString(KEY)));
+
+        // A start that lost the id, then ended before a new one was stored: the next start still knows it was lost.
+        File.Delete(CopyPath);
+        File.WriteAllText(_path + ".unreadable-20240101T000000Z", "\u0000\u0001");
+        File.WriteAllText(_path, "{\"version\":1,\"ints\":{\"TimesPlayed\":3}}");
+        Assert.Equal(KeptValueState.Lost, Keep(Open()));
+        var next = Open();
+        Assert.Equal(KeptValueState.Lost, Keep(next));
+        next.SetString(KEY, "new-id");
+        Assert.Equal(KeptValueState.Intact, Keep(Open()));
+    }
+
+    [Fact]
     public void A_damaged_copy_is_reported_and_made_again_from_the_file_and_a_lost_id_once_replaced_is_kept()
     {
         StoreTheId();
