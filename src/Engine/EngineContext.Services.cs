@@ -31,10 +31,22 @@ public sealed partial class EngineContext
         set => _assets = value;
     }
 
+    /// <summary>The device's preferences; the store set here writes a frame's changes once, at the frame's end.</summary>
     public PreferenceStore Preferences
     {
         get => _preferences ??= PreferenceStore.InMemory();
-        set => _preferences = value;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (_preferences is { } old && old != value)
+            {
+                old.Save();
+                old.WritesAtFrameEnd = false;
+            }
+
+            value.WritesAtFrameEnd = true;
+            _preferences = value;
+        }
     }
 
     public ApplicationServices Application

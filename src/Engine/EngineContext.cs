@@ -75,6 +75,7 @@ public sealed partial class EngineContext
             Lifecycle.ProcessDestroys();
         }
 
+        _preferences?.EndFrame();
         Input.EndFrame();
     }
 

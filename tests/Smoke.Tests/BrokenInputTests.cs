@@ -6,7 +6,7 @@ namespace AtlasRun.Smoke.Tests;
 /// <summary>
 /// One table of broken inputs run against the real executable: each ends with its clear message, once, and its
 /// exit code, never with a crash. The game's exit codes: 1 for what stops it, 2 for a bad command line, 3 for
-/// a data folder another copy is running on; 0 where the stage goes on (its picture is taken and the message is
+/// a data folder another copy is running on; 0 where the game goes on (its picture is taken and the message is
 /// in the log too).
 /// </summary>
 public sealed class BrokenInputTests : IDisposable
@@ -19,16 +19,18 @@ public sealed class BrokenInputTests : IDisposable
 
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
 
-    private readonly DesktopCopy _copy = new("settings", "sprites", "fonts", "data", "flags");
+    private readonly DesktopCopy _copy = new("settings", "sprites", "fonts", "data", "flags", "maps");
 
     public static TheoryData<string, int, string> Cases => new()
     {
         { "a settings value of the wrong kind", 1, "AtlasRun stopped: " },
         { "a picture that cannot be decoded", 1, "AtlasRun stopped: assets/sprites/button.png: texture 'sprites/button.png': " },
         { "a flag the data names that does not exist", 1, "AtlasRun stopped: assets/data/Flags.json: tiers[0].countries[0].flag: 'flags/nowhere.png': file not found" },
-        { "flags that cannot be decoded, met in play", 0, "cannot be shown: assets/flags/" },
         { "a stage whose data holds no tier", 1, "AtlasRun stopped: assets/data/Flags.json: tiers: is an empty list: a stage needs at least one tier" },
         { "a spawning row naming a tier that does not exist", 1, "AtlasRun stopped: assets/data/FlagsSpawningSettings.json: data[0]: tier 9 does not exist in data/Flags.json (tiers 1 to 4)" },
+        { "a later stage's settings of the wrong kind, at the start", 1, "AtlasRun stopped: " },
+        { "a Flags.json cut short, at the start", 1, "AtlasRun stopped: assets/data/Flags.json: " },
+        { "a map picture that is not one, at the start", 1, "AtlasRun stopped: assets/data/Regions.json: regions[1].image: 'maps/asia.png' is not a PNG picture" },
         { "a services database that is not one", 1, "AtlasRun stopped: {data}/services.db: not a usable database: " },
         { "a services database that is a folder", 1, "AtlasRun stopped: {data}/services.db: is a folder, not the services' database file; move it aside and start again" },
         { "a services database with a damaged page", 1, "AtlasRun stopped: {data}/services.db: is damaged (" },
@@ -79,17 +81,6 @@ public sealed class BrokenInputTests : IDisposable
                     EditJson("data/Flags.json", root => root["tiers"]![0]!["countries"]![0]!["flag"] = "flags/nowhere.png");
                     args.AddRange(["--scene", "Flags"]);
                     break;
-                case "flags that cannot be decoded, met in play":
-                    // Every flag is broken, so the first question's cannot be built: the stage goes on to its end
-                    // without questions, and the one flag tried is named once.
-                    foreach (var flag in Directory.GetFiles(_copy.Asset("flags"), "*.png"))
-                    {
-                        File.WriteAllBytes(flag, [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 9, 9, 9]);
-                    }
-
-                    args[5] = AFTER_FIRST_QUESTION;
-                    args.AddRange(["--scene", "Flags"]);
-                    break;
                 case "a stage whose data holds no tier":
                     File.WriteAllText(_copy.Asset("data/Flags.json"), "{\"tiers\":[]}");
                     args.AddRange(["--scene", "Flags"]);
@@ -97,6 +88,16 @@ public sealed class BrokenInputTests : IDisposable
                 case "a spawning row naming a tier that does not exist":
                     EditJson("data/FlagsSpawningSettings.json", root => root["data"]![0]!["tier"] = 9);
                     args.AddRange(["--scene", "Flags"]);
+                    break;
+                case "a later stage's settings of the wrong kind, at the start":
+                    File.WriteAllText(_copy.Asset("settings/LandmarksTimerSettings.json"), "{\"initialTime\": \"soon\", \"bonusAfter\": 10, \"bonusAmount\": 5}");
+                    message += $"{_copy.Asset("settings/LandmarksTimerSettings.json")}: initialTime: must be a whole number";
+                    break;
+                case "a Flags.json cut short, at the start":
+                    File.WriteAllText(_copy.Asset("data/Flags.json"), File.ReadAllText(_copy.Asset("data/Flags.json"))[..500]);
+                    break;
+                case "a map picture that is not one, at the start":
+                    File.WriteAllBytes(_copy.Asset("maps/asia.png"), Garbage(4_096, seed: 11));
                     break;
                 case "a services database that is not one":
                     File.WriteAllBytes(Path.Combine(data, "services.db"), Garbage(8_192, seed: 7));
@@ -179,6 +180,12 @@ public sealed class BrokenInputTests : IDisposable
                 Assert.Contains(expected["AtlasRun stopped: ".Length..], File.ReadAllText(Path.Combine(args[1], "AtlasRun.log")), StringComparison.Ordinal);
             }
 
+            if (input.EndsWith("at the start", StringComparison.Ordinal))
+            {
+                // Stopped before the log-in: no account was signed in to, so nothing could be spent.
+                Assert.Equal(0, TitleAccounts(args[1]));
+            }
+
             if (exitCode == 0)
             {
                 Assert.True(File.Exists(args[3]), $"no picture of the stage going on:\n{run.Output}");
@@ -198,6 +205,45 @@ public sealed class BrokenInputTests : IDisposable
             holders.ForEach(h => h.Dispose());
             own?.Dispose();
         }
+    }
+
+    [WindowFact]
+    public void Flags_that_cannot_be_decoded_are_skipped_each_named_once_and_the_first_question_shows_the_others()
+    {
+        // Of the first tier's countries only four have a flag that decodes, as many as the first question shows:
+        // whichever broken ones it meets are left out, and it is built from those four.
+        var tier = JsonNode.Parse(File.ReadAllText(_copy.Asset("data/Flags.json")))!["tiers"]![0]!["countries"]!.AsArray();
+        var broken = tier.Skip(4).Select(country => (string)country!["flag"]!).ToList();
+        foreach (var flag in broken)
+        {
+            File.WriteAllBytes(_copy.Asset(flag), [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 9, 9, 9]);
+        }
+
+        var shot = Path.Combine(_copy.Folder("shots"), "flags.png");
+        using var display = XvfbDisplay.Open();
+        var run = DesktopProcess.Run(
+            ["--data-dir", _copy.Folder("data"), "--scene", "Flags", "--screenshot", shot, "--after", AFTER_FIRST_QUESTION],
+            display.Name,
+            Limit,
+            _copy.AssemblyPath);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Output}");
+        var named = broken.Select(flag => Count(run.Output, $"cannot be shown: assets/{flag};")).ToList();
+        Assert.All(named, count => Assert.True(count <= 1, $"a flag is named {count} times:\n{run.Output}"));
+        Assert.True(named.Sum() >= 1, $"no broken flag was named:\n{run.Output}");
+        var picture = PngImage.Read(shot);
+        var flagPixels = 0;
+        for (var y = 375; y < 735; y++)
+        {
+            for (var x = 0; x < picture.Width; x++)
+            {
+                var rgb = picture.Rgb(x, y);
+                flagPixels += Pixels.Distance(rgb, 0xE3E8EF) >= 60 && Pixels.Distance(rgb, 0x1E3A66) >= 60 ? 1 : 0;
+            }
+        }
+
+        // Four drawn flags cover about 100,000 pixels of the grid; an empty board leaves none.
+        Assert.True(flagPixels > 30000, $"only {flagPixels} pixels of flags on the board: it stayed empty");
     }
 
     [WindowFact]
@@ -236,6 +282,19 @@ public sealed class BrokenInputTests : IDisposable
         var root = JsonNode.Parse(File.ReadAllText(path))!;
         edit(root);
         File.WriteAllText(path, root.ToJsonString());
+    }
+
+    private static long TitleAccounts(string data)
+    {
+        if (!File.Exists(Path.Combine(data, AtlasRun.Platform.Storage.ServiceDatabase.FILE_NAME)))
+        {
+            return 0;
+        }
+
+        using var database = AtlasRun.Platform.Storage.ServiceDatabase.Open(Path.Combine(data, AtlasRun.Platform.Storage.ServiceDatabase.FILE_NAME));
+        using var command = database.Connection.CreateCommand();
+        command.CommandText = "SELECT COUNT(*) FROM title_accounts;";
+        return (long)command.ExecuteScalar()!;
     }
 
     private static int Count(string text, string part)

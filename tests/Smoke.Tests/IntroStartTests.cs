@@ -5,8 +5,8 @@ namespace AtlasRun.Smoke.Tests;
 
 /// <summary>
 /// The executable without --scene on an empty data folder, in the real window: it shows the Intro, signs in with
-/// the title service of the data folder and goes on to the Menu; a second start signs in to the same account; an
-/// injected log-in failure leaves the Intro with the error popup.
+/// the title service of the data folder and goes on to the Menu; a second start signs in to the same account, even
+/// when the preference file was emptied in between; an injected log-in failure leaves the Intro with the error popup.
 /// </summary>
 public sealed class IntroStartTests : IDisposable
 {
@@ -32,6 +32,24 @@ public sealed class IntroStartTests : IDisposable
         Assert.Single(first);
 
         Shot("again", "3");
+        Assert.Equal(first, Accounts());
+    }
+
+    [WindowFact]
+    public void An_emptied_preference_file_signs_in_to_the_same_account_and_only_a_lost_copy_makes_a_new_one()
+    {
+        Shot("first", "3");
+        var first = Accounts();
+        Assert.Single(first);
+
+        File.WriteAllText(Path.Combine(Data, "preferences.json"), "");
+        Shot("recovered", "3");
+        Assert.Equal(first, Accounts());
+
+        File.WriteAllText(Path.Combine(Data, "preferences.json"), "");
+        File.Delete(Path.Combine(Data, "preferences.copy.json"));
+        var told = Shot("told", "3");
+        Assert.True(Pixels.Distance(told.Rgb(WIDTH / 2, 400), 0xF4F6FA) < 30, "no popup tells the player the account was lost");
         Assert.Equal(first, Accounts());
     }
 

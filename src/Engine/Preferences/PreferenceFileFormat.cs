@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 
 namespace AtlasRun.Engine.Preferences;
 
@@ -73,6 +74,34 @@ internal static class PreferenceFileFormat
             ReadSection(root, "floats", values, outOfRange, ReadFloat);
             ReadSection(root, "strings", values, outOfRange, e => e.ValueKind == JsonValueKind.String ? e.GetString()! : null);
             return (values, outOfRange);
+        }
+    }
+
+    /// <summary>
+    /// The one string written under <paramref name="key"/> in the bytes of a file that cannot be read as a whole (cut
+    /// short, or damaged elsewhere); null when no such string is found whole or two different ones are.
+    /// </summary>
+    public static string? Salvage(byte[] data, string key)
+    {
+        var text = System.Text.Encoding.UTF8.GetString(data);
+        var pattern = "\"" + Regex.Escape(JsonEncodedText.Encode(key).ToString()) + "\"\\s*:\\s*(\"(?:[^\"\\\\\\u0000-\\u001F]|\\\\.)*\")";
+        var found = Regex.Matches(text, pattern, RegexOptions.CultureInvariant, TimeSpan.FromSeconds(1))
+            .Select(m => Unquote(m.Groups[1].Value))
+            .OfType<string>()
+            .Distinct(StringComparer.Ordinal)
+            .ToList();
+        return found is [{ } only] ? only : null;
+    }
+
+    private static string? Unquote(string quoted)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<string>(quoted);
+        }
+        catch (JsonException)
+        {
+            return null;
         }
     }
 

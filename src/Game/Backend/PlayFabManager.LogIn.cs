@@ -14,6 +14,7 @@ public sealed partial class PlayFabManager
     internal const string BANNED_TEXT = "You have been banned\n\nIf it wasn't permanent, try logging back in later";
     internal const string CONNECTION_TEXT = "Error connecting to the servers\n\nPlease check your internet connection and try again";
     internal const string TRY_LATER_TEXT = "Error connecting to the servers. Please try again later.";
+    internal const string ACCOUNT_LOST_TEXT = "Your saved game on this computer was damaged and your account could not be found\n\nA new account will be made for you";
 
     /// <summary>Logs in with Facebook when the player did so before, otherwise by device (making the account when missing).</summary>
     public void LogInWithDeviceOrFacebook()
@@ -100,6 +101,17 @@ public sealed partial class PlayFabManager
     {
         if (SceneLoader.CurrentScene != Scene.Intro)
         {
+            return;
+        }
+
+        if (PersistentData.UserData.WasCustomIDLost)
+        {
+            // The device's log-in id is gone for good: the log-in would make a new account, so the player hears of it first.
+            _errorNotificationPopup.Show(ACCOUNT_LOST_TEXT, () =>
+            {
+                _loadingBar.SetActive(true);
+                LogInWithDeviceOrFacebook();
+            });
             return;
         }
 

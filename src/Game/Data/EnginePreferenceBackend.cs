@@ -22,4 +22,6 @@ public sealed class EnginePreferenceBackend : IPreferenceBackend
     public void DeleteKey(string key) => _store.DeleteKey(key);
 
     public void Save() => _store.Save();
+
+    public KeptValueState Keep(string key, Func<string, bool> isUsable) => _store.Keep(key, isUsable);
 }

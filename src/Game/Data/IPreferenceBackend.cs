@@ -1,3 +1,5 @@
+using AtlasRun.Engine.Preferences;
+
 namespace AtlasRun.Game.Data;
 
 /// <summary>The device's key-value store under <see cref="PrefsStore"/>: ints and strings by exact key.</summary>
@@ -20,4 +22,11 @@ public interface IPreferenceBackend
 
     /// <summary>Makes every write so far survive a restart.</summary>
     void Save();
+
+    /// <summary>
+    /// Keeps a second copy of the text under <paramref name="key"/>, restoring it where the store lost it, and tells
+    /// what was found. A backend that keeps no copy only tells whether a usable text is stored.
+    /// </summary>
+    KeptValueState Keep(string key, Func<string, bool> isUsable) =>
+        HasKey(key) && isUsable(GetString(key, string.Empty)) ? KeptValueState.Intact : KeptValueState.Absent;
 }

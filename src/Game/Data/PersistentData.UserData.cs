@@ -76,9 +76,16 @@ public static partial class PersistentData
 
                 var id = Guid.NewGuid().ToString("D", CultureInfo.InvariantCulture);
                 Store.SetString(PreferenceKeys.CUSTOM_ID, id);
+                WasCustomIDLost = false;
                 return id;
             }
         }
+
+        /// <summary>
+        /// Whether a log-in id was stored on this device but neither the preference file nor its copy could give it
+        /// back at this start: the next device log-in makes a new account, so the player is told first.
+        /// </summary>
+        public static bool WasCustomIDLost { get; internal set; }
 
         public static bool IsLoggedIn { get; set; }
 

@@ -1,4 +1,5 @@
 using AtlasRun.Engine.Application;
+using AtlasRun.Engine.Preferences;
 
 namespace AtlasRun.Game.Data;
 
@@ -24,14 +25,16 @@ public static partial class PersistentData
     internal static RuntimePlatform Platform { get; private set; } = RuntimePlatform.Desktop;
 
     /// <summary>
-    /// Points the player data at the device's store, clock and platform, and reports each stored value the game
-    /// cannot use (it reads as its default). Throws for a null store or clock.
+    /// Points the player data at the device's store, clock and platform, takes back the device's log-in id from its
+    /// copy where the preference file lost it, and reports each stored value the game cannot use (it reads as its
+    /// default). Throws for a null store or clock.
     /// </summary>
     public static void Configure(PrefsStore store, TimeProvider clock, RuntimePlatform platform)
     {
         _store = store ?? throw new ArgumentNullException(nameof(store));
         Clock = clock ?? throw new ArgumentNullException(nameof(clock));
         Platform = platform;
+        UserData.WasCustomIDLost = store.KeepCopy(PreferenceKeys.CUSTOM_ID) == KeptValueState.Lost;
         store.CheckStoredValues();
     }
 

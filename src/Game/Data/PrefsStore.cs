@@ -1,4 +1,5 @@
 using System.Globalization;
+using AtlasRun.Engine.Preferences;
 using AtlasRun.Game.Core;
 
 namespace AtlasRun.Game.Data;
@@ -70,6 +71,9 @@ public sealed class PrefsStore
         _backend.DeleteKey(key);
         _backend.Save();
     }
+
+    /// <summary>Keeps the second copy of a text key the game must never lose (the device's log-in id), restoring it where it was lost.</summary>
+    public KeptValueState KeepCopy(string key) => _backend.Keep(CheckKey(key), StoredValueRules.Texts[key].Holds);
 
     /// <summary>Reads every key the game checks once, so that each unusable stored value is reported now, at the start.</summary>
     public void CheckStoredValues()

@@ -7,11 +7,11 @@ namespace AtlasRun.Game.Modes;
 /// <summary>
 /// A subject's picture (a flag, an outline, a landmark), decoded when a question first needs it, once. A picture
 /// that cannot be decoded is reported once, naming its subject and its file, and stays missing for as long as
-/// its data asset is loaded: the question that needs it is not built.
+/// its data asset is loaded: the stage leaves its subject out and draws another question.
 /// </summary>
 public sealed class SubjectPicture
 {
-    private const string CANNOT_BE_SHOWN = "The picture of '{0}' cannot be shown: {1}; the question that needs it is not built.";
+    private const string CANNOT_BE_SHOWN = "The picture of '{0}' cannot be shown: {1}; it is left out of the stage's questions.";
 
     private readonly string _subject;
     private readonly Func<Sprite> _load;

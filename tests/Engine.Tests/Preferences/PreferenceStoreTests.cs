@@ -86,6 +86,63 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void In_a_running_engine_the_changes_of_a_frame_are_written_together_once_at_its_end()
+    {
+        Open().SetString("CustomID", "kept");
+        var store = Open();
+        var writes = 0;
+        store.BeforeRename = () => writes++;
+        var engine = new EngineContext(new Log(_sink)) { Preferences = store };
+
+        for (var i = 0; i < 11; i++)
+        {
+            store.SetInt($"Key{i}", i);
+        }
+
+        store.DeleteKey("CustomID");
+        Assert.Equal((0, "kept"), (writes, Open().GetString("CustomID")));
+
+        engine.Step(1f / 60f);
+        var written = Open();
+        Assert.Equal((1, 10, false), (writes, written.GetInt("Key10"), written.HasKey("CustomID")));
+
+        engine.Step(1f / 60f);
+        store.SetInt("Key0", 0);
+        engine.Step(1f / 60f);
+        Assert.Equal(1, writes);
+
+        // A crash during a frame's write leaves the file of the frame before it whole.
+        store.SetInt("Key1", 100);
+        store.BeforeRename = () => throw new SimulatedCrash();
+        Assert.Throws<SimulatedCrash>(() => engine.Step(1f / 60f));
+        Assert.Equal(1, Open().GetInt("Key1"));
+        Assert.Empty(_sink.Entries);
+    }
+
+    [Fact]
+    public void A_folder_in_the_files_place_is_reported_once_at_the_start_and_left_as_it_is()
+    {
+        Directory.CreateDirectory(_path);
+        File.WriteAllText(Path.Combine(_path, "inside"), "the player's");
+
+        var store = Open();
+        var engine = new EngineContext(new Log(_sink)) { Preferences = store };
+        for (var frame = 0; frame < 3; frame++)
+        {
+            store.SetInt("TimesPlayed", frame);
+            engine.Step(1f / 60f);
+        }
+
+        store.SetString("CustomID", "id");
+        store.Save();
+
+        Assert.Equal(2, store.GetInt("TimesPlayed"));
+        var warning = Assert.Single(_sink.Entries);
+        Assert.Contains($"{_path} is a folder", warning.Message);
+        Assert.Equal("the player's", File.ReadAllText(Path.Combine(_path, "inside")));
+    }
+
+    [Fact]
     public void A_garbage_temporary_file_is_ignored()
     {
         Open().SetInt("TimesPlayed", 8);

@@ -89,6 +89,7 @@ public sealed class SummaryEndingsTests : GameFixture
     public void A_rewarded_ad_ready_only_after_the_reward_still_brings_up_the_double_reward_offer()
     {
         FinishRun(20_000);
+        SummaryFlowTests.CreditEveryReward(Online.Title);
         Start(Scene.Summary);
         Monetisation.Ads.LoadError = "NoFill";
         var project = ProjectContext.Of(Host.Context).Container;

@@ -75,6 +75,7 @@ public sealed class SummaryFlowTests : GameFixture
     public void The_reward_doubles_after_a_watched_ad_only(bool watched, string shown, int redeemed)
     {
         FinishRun(best: 20_000);
+        CreditEveryReward(Online.Title);
         Start(Scene.Summary);
         var project = ProjectContext.Of(Host.Context).Container;
         project.Resolve<SignalBus>().Fire(new IAPInitializedSignal());
@@ -123,6 +124,15 @@ public sealed class SummaryFlowTests : GameFixture
         Assert.Equal(100, PersistentData.Gameplay.PlayerAndFriends[0].TotalScore);
         Assert.True(manager.IsFinished);
     }
+
+    /// <summary>Answers every credit of the Summary's reward, the run's coins and the ad's, as paid.</summary>
+    internal static void CreditEveryReward(ScriptedTitleClient title) =>
+        title.Succeed<AddUserVirtualCurrencyRequest, ModifyUserVirtualCurrencyResult>(
+                "AddUserVirtualCurrency",
+                r => new() { PlayFabId = "ada", VirtualCurrency = r.VirtualCurrency!, BalanceChange = r.Amount, Balance = PersistentData.Economy.GoldCoins.Current + r.Amount })
+            .Succeed<RedeemAdRewardRequest, RedeemResult>(
+                "RedeemAdReward",
+                _ => new() { TokenId = "voucher", Items = [], VirtualCurrency = new Dictionary<string, int> { ["GC"] = PersistentData.Economy.GoldCoins.Current + SummaryReward.REWARD } });
 
     /// <summary>The scores of a run just finished: 13,450 in all.</summary>
     internal static void SetRunScores()

@@ -4,6 +4,7 @@ using AtlasRun.Game.Backend;
 using AtlasRun.Game.Core.Installers;
 using AtlasRun.Game.Core.SceneLoading;
 using AtlasRun.Game.Data;
+using AtlasRun.Game.Modes.Loading;
 using AtlasRun.Game.Scenes;
 using AtlasRun.Game.Services;
 using AtlasRun.Game.Services.Ads;
@@ -23,7 +24,8 @@ public static class GameStartup
     /// Starts the game on <paramref name="engine"/> at <paramref name="firstScene"/>, its backend adapters calling
     /// <paramref name="services"/> and its ad, purchase and cloud-services adapters <paramref name="monetisation"/>.
     /// <paramref name="beforeFirstScene"/>, a developer's tool, runs once the player state is configured, before the first scene loads.
-    /// Throws, changing nothing, for a name that is none of the game's scenes; throws when the engine was started before.
+    /// Throws, changing nothing, for a name that is none of the game's scenes, and with every broken file and field
+    /// (<see cref="Files.DataFileException"/>) when a stage's data or settings cannot be used; throws when the engine was started before.
     /// </summary>
     public static void Start(EngineContext engine, string firstScene, OnlineServices services, MonetisationServices monetisation, Action? beforeFirstScene = null)
     {
@@ -36,6 +38,8 @@ public static class GameStartup
                 $"'{firstScene}' is none of the game's scenes ({string.Join(", ", Enum.GetNames<Scene>())})", nameof(firstScene));
         }
 
+        // A stage that cannot load would end a run the player has paid for; its files are checked now, first.
+        StageFilesCheck.Run(engine);
         ExceptionHandler.Log = engine.Log;
         Extensions.RANDOM = engine.Random;
 #pragma warning disable RS0030 // The composition root: the energy recharge counts real time, so it gets the real clock.

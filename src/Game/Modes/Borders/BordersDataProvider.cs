@@ -3,7 +3,10 @@ using AtlasRun.Game.Modes.Borders.Data;
 
 namespace AtlasRun.Game.Modes.Borders;
 
-/// <summary>Builds the Borders stage's questions: a country not yet asked in the stage and up to three others of its tier.</summary>
+/// <summary>
+/// Builds the Borders stage's questions: a country not yet asked in the stage and up to three others of its tier.
+/// A country whose outline cannot be decoded is never asked in the stage from then on, and another is drawn.
+/// </summary>
 public sealed class BordersDataProvider
 {
     /// <summary>How many names a question offers: the asked country and three others of its tier.</summary>
@@ -13,6 +16,7 @@ public sealed class BordersDataProvider
 
     private readonly Data.Borders _countries;
     private readonly BordersSpawningSettings _spawningSettings;
+    private readonly HashSet<string> _undecodable = new(StringComparer.Ordinal);
 
     public BordersDataProvider(Data.Borders countries, BordersSpawningSettings spawningSettings)
     {
@@ -22,24 +26,28 @@ public sealed class BordersDataProvider
 
     /// <summary>
     /// The next question's names in random order, the asked country among them, and appends its name to
-    /// <paramref name="alreadySpawned"/>. Null (and nothing appended) when no question can be built; the
-    /// look-up that failed, or the outline that cannot be decoded, has logged why, unless every subject of the
-    /// tier was already asked.
+    /// <paramref name="alreadySpawned"/>. An outline that cannot be decoded (its picture reports it, once) is
+    /// left out of the stage and another country drawn. Null (and nothing appended) when no question can be
+    /// built; the look-up that failed has logged why, unless every subject of the tier was already asked or left out.
     /// </summary>
     public List<Data.Borders.CountryData>? GetCountries(List<string> alreadySpawned, out Data.Borders.CountryData? primaryCountry)
     {
         var question = alreadySpawned.Count + 1;
-        primaryCountry = GetPrimaryCountry(question, alreadySpawned);
-        if (primaryCountry is null)
+        while (true)
         {
-            return null;
-        }
+            primaryCountry = GetPrimaryCountry(question, alreadySpawned);
+            if (primaryCountry is null)
+            {
+                return null;
+            }
 
-        if (primaryCountry.TryLoadBorder() is null)
-        {
+            if (primaryCountry.TryLoadBorder() is not null)
+            {
+                break;
+            }
+
+            _undecodable.Add(primaryCountry.Name);
             alreadySpawned.RemoveAt(alreadySpawned.Count - 1);
-            primaryCountry = null;
-            return null;
         }
 
         var countries = GetSecondaryCountries(primaryCountry.Name, question);
@@ -52,7 +60,7 @@ public sealed class BordersDataProvider
     {
         var data = _spawningSettings.GetData(currentQuestion);
         var tier = data is null ? null : _countries.GetTier(data.Tier);
-        var name = tier is null ? null : SubjectPicker.Pick(tier.Countries.Select(c => c.Name), alreadySpawned);
+        var name = tier is null ? null : SubjectPicker.Pick(tier.Countries.Select(c => c.Name).Where(n => !_undecodable.Contains(n)), alreadySpawned);
         var country = name is null ? null : _countries.GetCountry(name);
         if (country is not null)
         {

@@ -3,11 +3,15 @@ using AtlasRun.Game.Modes.Landmarks.Data;
 
 namespace AtlasRun.Game.Modes.Landmarks;
 
-/// <summary>Picks the Landmarks stage's questions: a landmark not yet asked in the stage, outside the previous question's region.</summary>
+/// <summary>
+/// Picks the Landmarks stage's questions: a landmark not yet asked in the stage, outside the previous question's
+/// region. A landmark whose picture cannot be decoded is never asked in the stage from then on, and another is drawn.
+/// </summary>
 public sealed class LandmarksDataProvider
 {
     private readonly Data.Landmarks _landmarks;
     private readonly LandmarksSpawningSettings _spawningSettings;
+    private readonly HashSet<string> _undecodable = new(StringComparer.Ordinal);
 
     public LandmarksDataProvider(Data.Landmarks landmarks, LandmarksSpawningSettings spawningSettings)
     {
@@ -18,8 +22,9 @@ public sealed class LandmarksDataProvider
     /// <summary>
     /// The next question's landmark picture, with its name and region, the name appended to
     /// <paramref name="alreadySpawned"/>; <paramref name="lastRegion"/> is the previous question's region, null
-    /// before the first. Null (and nothing appended) when no question can be built; the look-up that failed, or
-    /// the picture that cannot be decoded, has logged why, unless no landmark of the tier is left outside that region.
+    /// before the first. A picture that cannot be decoded (it reports itself, once) leaves its landmark out of the
+    /// stage and another is drawn. Null (and nothing appended) when no question can be built; the look-up that
+    /// failed has logged why, unless no landmark of the tier is left outside that region.
     /// </summary>
     public Sprite? GetLandmarkPicture(List<string> alreadySpawned, string? lastRegion, out string? name, out string? region)
     {
@@ -32,24 +37,28 @@ public sealed class LandmarksDataProvider
             return null;
         }
 
-        var candidates = tier.Landmarks.Where(l => !string.Equals(l.Region, lastRegion, StringComparison.Ordinal)).Select(l => l.Name);
-        var picked = SubjectPicker.Pick(candidates, alreadySpawned);
-        var landmark = picked is null ? null : _landmarks.GetLandmark(picked, out region);
-        if (landmark is null)
+        // The picture is decoded before the landmark counts as asked; each one that cannot be is left out, so the draws end.
+        while (true)
         {
-            return null;
-        }
+            var candidates = tier.Landmarks
+                .Where(l => !string.Equals(l.Region, lastRegion, StringComparison.Ordinal) && !_undecodable.Contains(l.Name))
+                .Select(l => l.Name);
+            var picked = SubjectPicker.Pick(candidates, alreadySpawned);
+            var landmark = picked is null ? null : _landmarks.GetLandmark(picked, out region);
+            if (landmark is null)
+            {
+                return null;
+            }
 
-        // The picture is decoded before the landmark counts as asked; one that cannot be leaves the question unbuilt.
-        var picture = landmark.TryLoadPicture();
-        if (picture is null)
-        {
+            if (landmark.TryLoadPicture() is { } picture)
+            {
+                alreadySpawned.Add(landmark.Name);
+                name = landmark.Name;
+                return picture;
+            }
+
+            _undecodable.Add(landmark.Name);
             region = null;
-            return null;
         }
-
-        alreadySpawned.Add(landmark.Name);
-        name = landmark.Name;
-        return picture;
     }
 }

@@ -58,7 +58,7 @@ public sealed class FlagsStageEndTests : FlagsStageFixture
         Assert.Equal(["Argentina"], Manager.AlreadySpawned);
         Assert.True(IsInputOn);
         var reported = Host.LogSink.Messages(LogLevel.Error).Where(m => m.Contains("assets/flags/atlantis.png", StringComparison.Ordinal)).ToList();
-        Assert.Equal("The picture of 'Atlantis' cannot be shown: assets/flags/atlantis.png; the question that needs it is not built.", Assert.Single(reported).Split("\n \nException: ")[0]);
+        Assert.Equal("The picture of 'Atlantis' cannot be shown: assets/flags/atlantis.png; it is left out of the stage's questions.", Assert.Single(reported).Split("\n \nException: ")[0]);
         Assert.Contains("not a PNG file", reported[0], StringComparison.Ordinal);
 
         RunUntil(() => Banner.GameObject.ActiveSelf);
