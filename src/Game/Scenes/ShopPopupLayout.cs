@@ -17,7 +17,7 @@ namespace AtlasRun.Game.Scenes;
 /// </summary>
 internal static class ShopPopupLayout
 {
-    private static readonly Vector2 PanelSize = new(1000f, 1580f);
+    internal static readonly Vector2 PanelSize = new(1000f, 1580f);
     // The shop shares the Menu's palette and anchors: the same popup opens from every scene.
     private static readonly Color Ink = MenuLayoutKit.Ink;
     private static readonly Color Muted = MenuLayoutKit.Muted;
@@ -47,10 +47,8 @@ internal static class ShopPopupLayout
     {
         var context = shared.Scene.Context;
         var kit = new StageLayoutKit(context.Assets, SceneFonts.Bold(context), SceneFonts.Regular(context));
-        var popup = shared.AddPopup<ShopPopup>("ShopPopup");
-        var panel = popup.Transform;
-        panel.SizeDelta = PanelSize;
-        panel.SetAsFirstSibling();
+        var (popup, panel) = shared.AddPopup<ShopPopup>("ShopPopup", PanelSize);
+        popup.Transform.SetAsFirstSibling();
         kit.Label(StageLayoutKit.Place("Title", panel, Top, new Vector2(0f, -80f), new Vector2(600f, 100f)), "Shop", 72f, Ink);
         CloseButton(kit, panel, popup);
 

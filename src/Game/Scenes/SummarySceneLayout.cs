@@ -65,7 +65,7 @@ internal sealed class SummarySceneLayout
         var mixer = GameMixers.ForScene(context.Audio, Scene.Summary);
         var sounds = AudioSourcesBuilder.Build(scene.CreateObject("SummaryAudio"), context.Assets, mixer, SummarySounds.Names.Concat(SceneLayout.PopupSounds).Distinct());
         var settings = Path.Combine(context.Assets.Root, "settings");
-        var shop = _shared.AddPopup<ShopPopup>("ShopPopup");
+        var (shop, _) = _shared.AddPopup<ShopPopup>("ShopPopup", ShopPopupLayout.PanelSize);
         _shared.AddInstaller<CommonInstaller>().SetReferences(new CommonSceneObjects(_shared.EventSystem, _shared.LoadingBar, shop, _shared.GlobalMixer));
         _shared.AddBackendInstaller();
         Objects = new SummarySceneObjects(
