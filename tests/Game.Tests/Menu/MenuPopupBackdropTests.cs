@@ -2,6 +2,7 @@ using System.Numerics;
 using AtlasRun.Engine.Objects;
 using AtlasRun.Game.Core.Popups;
 using AtlasRun.Game.Data;
+using static AtlasRun.Game.Tests.Scenes.LayoutMeasures;
 
 namespace AtlasRun.Game.Tests.Menu;
 
@@ -49,7 +50,7 @@ public sealed class MenuPopupBackdropTests : MenuFixture
         var popup = Named(name).GetComponent<Popup>()!;
         Assert.Equal([name], ShownPopups());
         var open = OpenPopups.ToList();
-        var panel = ScreenRect(popup.Transform.Find("Panel")!.GameObject);
+        var panel = ScreenRect(Host, popup.Transform.Find("Panel")!.GameObject);
         var outside = MenuControls().Select(Host.ScreenPointOf).Where(p => !Contains(panel, p)).Concat(JustOutside(panel)).ToList();
 
         foreach (var point in outside)
@@ -84,15 +85,6 @@ public sealed class MenuPopupBackdropTests : MenuFixture
 
         return root;
     }
-
-    private (Vector2 Min, Vector2 Max) ScreenRect(GameObject go)
-    {
-        var corners = go.Transform.GetWorldCorners().Select(Host.Context.Screen.WorldToScreen).ToList();
-        return (new Vector2(corners.Min(c => c.X), corners.Min(c => c.Y)), new Vector2(corners.Max(c => c.X), corners.Max(c => c.Y)));
-    }
-
-    private static bool Contains((Vector2 Min, Vector2 Max) rect, Vector2 point) =>
-        point.X >= rect.Min.X && point.X <= rect.Max.X && point.Y >= rect.Min.Y && point.Y <= rect.Max.Y;
 
     // A tap 12 px beyond the middle of each edge, where the player's finger misses the panel.
     private static IEnumerable<Vector2> JustOutside((Vector2 Min, Vector2 Max) panel)
