@@ -113,8 +113,10 @@ internal static class ShopPopupLayout
     private static ShopTab Tab(StageLayoutKit kit, RectTransform panel, ToggleGroup group, ShopPopup popup, string name, float x, int inactiveOrder)
     {
         var tab = StageLayoutKit.Place(name.Replace(" ", string.Empty, StringComparison.Ordinal) + "Tab", panel, Top, new Vector2(x, -200f), new Vector2(300f, 104f));
+        // Its sorting order puts the chosen tab in front of the others within the shop, never above the popups
+        // drawn after it (the error of a failed purchase stands over the shop).
         var canvas = tab.AddComponent<Canvas>();
-        canvas.OverrideSorting = true;
+        canvas.OverrideSorting = false;
         var background = tab.AddComponent<Image>();
         background.Color = TabOff;
         background.CornerRadius = 28f;

@@ -65,6 +65,27 @@ public sealed class MenuPopupBackdropTests : MenuFixture
         Assert.Empty(Online.Social.PermissionsAsked);
     }
 
+    [Fact]
+    public void The_error_of_a_failed_purchase_stands_over_the_shop_s_tabs_which_a_press_on_them_leaves_alone()
+    {
+        Online.Title.Fail(nameof(Platform.Title.Client.ITitleClient.PurchaseItem), Platform.Title.TitleErrorCode.ServiceUnavailable);
+        StartMenu(player: () => PersistentData.Economy.PowerupMentor.Prices = new Dictionary<int, int> { [3] = 15 });
+        PersistentData.Economy.GoldCoins.Current = 100;
+        Click(Find("ShopButton"));
+        StepSeconds(0.8);
+        var shop = SceneContainer.Resolve<Game.Menu.Shop.ShopPopup>();
+        Click(shop.Parts.Powerups.Toggle.GameObject);
+        StepSeconds(0.3);
+        Click(shop.Parts.Powerups.Page.SelfAndDescendants().First(o => o.Name == "3_Mentor").GetComponent<Game.Menu.Shop.ShopItem>()!.BuyButton.GameObject);
+        StepSeconds(0.8);
+        Assert.Contains("ErrorNotificationPopup", ShownPopups());
+
+        Click(shop.Parts.GoldCoins.Toggle.GameObject);
+        StepSeconds(0.3);
+
+        Assert.True(shop.Parts.Powerups.Page.ActiveSelf);
+    }
+
     /// <summary>The popups drawn now, by name (the profile popup opens beside the popup stack, not on it).</summary>
     private IReadOnlyList<string> ShownPopups() =>
         Host.Context.Scenes.ActiveScene!.FindAll<Popup>().Select(p => p.Name).ToList();
