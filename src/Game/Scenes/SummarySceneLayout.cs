@@ -134,11 +134,18 @@ internal sealed class SummarySceneLayout
     private SummaryCellsContent AddRanking(RectTransform panel)
     {
         var viewport = Place("Viewport", panel, Top, new Vector2(0f, -370f), new Vector2(WIDTH, VIEWPORT_HEIGHT), new Vector2(0.5f, 1f));
-        Panel(viewport, BandColor.WithAlpha(0.6f), 36f);
+        // The band behind the rows catches the pointer, so a drag anywhere on the list moves it.
+        Panel(viewport, BandColor.WithAlpha(0.6f), 36f).RaycastTarget = true;
         viewport.AddComponent<RectMask2D>();
         var content = Place("Content", viewport.Transform, Top, Vector2.Zero, new Vector2(WIDTH, 0f), new Vector2(0.5f, 1f));
+        // The player drags the list once the climb has settled; until then the view follows the player's row.
+        var scroll = viewport.AddComponent<ScrollRect>();
+        scroll.Content = content.Transform;
+        scroll.Viewport = viewport.Transform;
+        scroll.Horizontal = false;
+        scroll.Enabled = false;
         var cells = content.AddComponent<SummaryCellsContent>();
-        cells.SetReferences(viewport.Transform);
+        cells.SetReferences(viewport.Transform, scroll);
         return cells;
     }
 
