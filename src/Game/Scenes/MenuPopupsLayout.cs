@@ -40,9 +40,7 @@ internal static class MenuPopupsLayout
 
     private static PowerupsPopup Powerups(MenuLayoutKit kit, SceneLayout shared)
     {
-        var popup = shared.AddPopup<PowerupsPopup>("PowerupsPopup");
-        var panel = popup.Transform;
-        panel.SizeDelta = new Vector2(960f, 980f);
+        var (popup, panel) = shared.AddPopup<PowerupsPopup>("PowerupsPopup", new Vector2(960f, 980f));
         kit.Heading(panel, POWERUPS_TITLE);
         kit.CloseButton(panel, popup.Close);
         kit.Label(Place("Hint", panel, Top, new Vector2(0f, -175f), new Vector2(860f, 60f)), POWERUPS_HINT, 40f, Muted, bold: false);
@@ -83,9 +81,7 @@ internal static class MenuPopupsLayout
 
     private static SettingsPopup Settings(MenuLayoutKit kit, SceneLayout shared, string version, out OptOutPopup optOut, out DisconnectWarningPopup disconnect)
     {
-        var popup = shared.AddPopup<SettingsPopup>("SettingsPopup");
-        var panel = popup.Transform;
-        panel.SizeDelta = new Vector2(900f, 1100f);
+        var (popup, panel) = shared.AddPopup<SettingsPopup>("SettingsPopup", new Vector2(900f, 1100f));
         kit.Heading(panel, SETTINGS_TITLE);
         kit.CloseButton(panel, popup.Close);
         var music = AudioToggle(kit, panel, "MusicToggle", "Music", "icon_music_on", -230f);
@@ -128,9 +124,7 @@ internal static class MenuPopupsLayout
     private static T Confirmation<T>(MenuLayoutKit kit, SceneLayout shared, string name, string text, string yesLabel, Color yesColor, string noLabel, out Button yes, out Button no)
         where T : Core.Popups.Popup, new()
     {
-        var popup = shared.AddPopup<T>(name);
-        var panel = popup.Transform;
-        panel.SizeDelta = new Vector2(880f, 700f);
+        var (popup, panel) = shared.AddPopup<T>(name, new Vector2(880f, 700f));
         kit.Paragraph(Place("Message", panel, Top, new Vector2(0f, -230f), new Vector2(760f, 360f)), text, 46f, Ink);
         yes = kit.TextButton("YesButton", panel, Bottom, new Vector2(-200f, 120f), new Vector2(340f, 130f), yesColor, yesLabel, 50f, () => { });
         no = kit.TextButton("NoButton", panel, Bottom, new Vector2(200f, 120f), new Vector2(340f, 130f), Muted, noLabel, 50f, () => { });
@@ -139,9 +133,7 @@ internal static class MenuPopupsLayout
 
     private static LogInOfferPopup LogInOffer(MenuLayoutKit kit, SceneLayout shared)
     {
-        var popup = shared.AddPopup<LogInOfferPopup>("LogInOfferPopup");
-        var panel = popup.Transform;
-        panel.SizeDelta = new Vector2(900f, 900f);
+        var (popup, panel) = shared.AddPopup<LogInOfferPopup>("LogInOfferPopup", new Vector2(900f, 900f));
         kit.Picture(Place("Icon", panel, Top, new Vector2(0f, -130f), new Vector2(160f, 160f)), "icon_friends", Social);
         kit.Paragraph(Place("Message", panel, Top, new Vector2(0f, -380f), new Vector2(780f, 320f)), LOG_IN_OFFER_TEXT, 46f, Ink);
         kit.TextButton("LogInButton", panel, Bottom, new Vector2(0f, 260f), new Vector2(640f, 130f), Social, MenuWidgetsLayout.LOG_IN_TEXT, 46f, popup.LogIn);
@@ -151,9 +143,7 @@ internal static class MenuPopupsLayout
 
     private static PlayerProfilePopup Profile(MenuLayoutKit kit, SceneLayout shared)
     {
-        var popup = shared.AddPopup<PlayerProfilePopup>("PlayerProfilePopup");
-        var panel = popup.Transform;
-        panel.SizeDelta = new Vector2(900f, 1150f);
+        var (popup, panel) = shared.AddPopup<PlayerProfilePopup>("PlayerProfilePopup", new Vector2(900f, 1150f));
         kit.CloseButton(panel, popup.Close);
         var name = kit.Label(Place("PlayerName", panel, Top, new Vector2(0f, -100f), new Vector2(720f, 90f)), string.Empty, 60f, Ink);
         var titleImage = kit.Picture(Place("TitleImage", panel, Top, new Vector2(0f, -270f), new Vector2(180f, 180f)), "title_backpack", Color.White);

@@ -37,9 +37,7 @@ internal static class RankingPopupLayout
 
     public static RankingPopup Build(MenuLayoutKit kit, SceneLayout shared, AssetStore assets)
     {
-        var popup = shared.AddPopup<RankingPopup>("RankingPopup");
-        var panel = popup.Transform;
-        panel.SizeDelta = PanelSize;
+        var (popup, panel) = shared.AddPopup<RankingPopup>("RankingPopup", PanelSize);
         kit.CloseButton(panel, popup.Close);
 
         var tabs = Place("Tabs", panel, Top, new Vector2(-40f, -90f), new Vector2(760f, 110f)).AddComponent<ToggleGroup>();

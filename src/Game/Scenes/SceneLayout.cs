@@ -11,6 +11,7 @@ using AtlasRun.Game.Core;
 using AtlasRun.Game.Core.Audio;
 using AtlasRun.Game.Core.Popups;
 using AtlasRun.Game.Core.Ui;
+using AtlasRun.Game.Stage.Layout;
 using EngineScene = AtlasRun.Engine.Scenes.Scene;
 using FX = AtlasRun.Game.Core.GameConstants.Audio.FX;
 
@@ -27,7 +28,7 @@ internal sealed class SceneLayout
     public static readonly IReadOnlyList<string> PopupSounds = [FX.SWOOSH_1, FX.SWOOSH_2, FX.SMALL_BUTTON, FX.TAB_SWITCH, FX.COINS, FX.ENERGY];
 
     private static readonly Color BackgroundColor = Color.FromHex("#1E3A66");
-    private static readonly Color PanelColor = Color.FromHex("#F4F6FA");
+    private static readonly Vector2 ErrorPopupSize = new(900f, 640f);
     private static readonly Color PanelTextColor = Color.FromHex("#132847");
     private static readonly Color TrackColor = Color.FromHex("#132847");
     private static readonly Color BarColor = Color.FromHex("#FFD34D");
@@ -93,19 +94,13 @@ internal sealed class SceneLayout
         return installer;
     }
 
-    /// <summary>Adds a closed popup: a panel in the middle of the popup layer, its object inactive.</summary>
-    public T AddPopup<T>(string name)
-        where T : Popup, new()
-    {
-        var panel = new GameObject(name, PopupLayer);
-        Place(panel.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 640f));
-        var image = panel.AddComponent<Image>();
-        image.Color = PanelColor;
-        image.CornerRadius = 40f;
-        var popup = panel.AddComponent<T>();
-        panel.SetActive(false);
-        return popup;
-    }
+    /// <summary>
+    /// Adds a closed popup to the popup layer: a dimmed backdrop over the whole screen that takes every press, so
+    /// nothing below an open popup reacts, with a panel of <paramref name="size"/> in its middle; its object inactive.
+    /// </summary>
+    public (T Popup, RectTransform Panel) AddPopup<T>(string name, Vector2 size)
+        where T : Popup, new() =>
+        StagePopupKit.Add<T>(PopupLayer, name, size);
 
     private Text AddTitle(string content)
     {
@@ -123,8 +118,8 @@ internal sealed class SceneLayout
 
     private ErrorNotificationPopup AddErrorPopup()
     {
-        var popup = AddPopup<ErrorNotificationPopup>("ErrorNotificationPopup");
-        var message = Stretched("Message", popup.Transform);
+        var (popup, panel) = AddPopup<ErrorNotificationPopup>("ErrorNotificationPopup", ErrorPopupSize);
+        var message = Stretched("Message", panel);
         message.Transform.SizeDelta = new Vector2(-120f, -200f);
         message.Transform.AnchoredPosition = new Vector2(0f, -40f);
         var label = message.AddComponent<Text>();
@@ -135,7 +130,7 @@ internal sealed class SceneLayout
         label.RaycastTarget = false;
         popup.SetReferences(label);
 
-        var close = new GameObject("CloseButton", popup.Transform);
+        var close = new GameObject("CloseButton", panel);
         Place(close.Transform, new Vector2(1f, 1f), new Vector2(-80f, -80f), new Vector2(110f, 110f));
         var icon = close.AddComponent<Image>();
         icon.Sprite = Scene.Context.Assets.GetSprite("icon_close");

@@ -17,7 +17,7 @@ namespace AtlasRun.Game.Scenes;
 /// </summary>
 internal static class ShopPopupLayout
 {
-    private static readonly Vector2 PanelSize = new(1000f, 1580f);
+    internal static readonly Vector2 PanelSize = new(1000f, 1580f);
     // The shop shares the Menu's palette and anchors: the same popup opens from every scene.
     private static readonly Color Ink = MenuLayoutKit.Ink;
     private static readonly Color Muted = MenuLayoutKit.Muted;
@@ -29,7 +29,10 @@ internal static class ShopPopupLayout
     private static readonly Vector2 Left = MenuLayoutKit.Left;
     private static readonly Vector2 Right = MenuLayoutKit.Right;
     private static readonly Vector2 Middle = MenuLayoutKit.Middle;
+    private static readonly Color Danger = MenuLayoutKit.Danger;
     private const float ROW_HEIGHT = 150f;
+    private const float ICON_GAP = 16f;
+    private const float PRICE_COIN = 56f;
     private const float ROW_STEP = 168f;
     private const float FIRST_ROW = -250f;
 
@@ -47,10 +50,8 @@ internal static class ShopPopupLayout
     {
         var context = shared.Scene.Context;
         var kit = new StageLayoutKit(context.Assets, SceneFonts.Bold(context), SceneFonts.Regular(context));
-        var popup = shared.AddPopup<ShopPopup>("ShopPopup");
-        var panel = popup.Transform;
-        panel.SizeDelta = PanelSize;
-        panel.SetAsFirstSibling();
+        var (popup, panel) = shared.AddPopup<ShopPopup>("ShopPopup", PanelSize);
+        popup.Transform.SetAsFirstSibling();
         kit.Label(StageLayoutKit.Place("Title", panel, Top, new Vector2(0f, -80f), new Vector2(600f, 100f)), "Shop", 72f, Ink);
         CloseButton(kit, panel, popup);
 
@@ -59,36 +60,42 @@ internal static class ShopPopupLayout
         var energyTab = Tab(kit, panel, group, popup, ShopPopup.ENERGY, 0f, 400);
         var powerupsTab = Tab(kit, panel, group, popup, ShopPopup.POWERUPS, 315f, 390);
 
-        var goldState = Display(kit, goldTab.Page.Transform, "GoldCoinsState", "coin", -200f);
-        var restore = RestoreButton(kit, goldTab.Page.Transform, popup);
+        // Each page's header centres its balances side by side; on the gold page the restore button joins the
+        // balance, so where restoring is not offered the balance stands alone in the middle.
+        var goldHeader = Header(goldTab.Page.Transform, "GoldCoinsHeader", 60f);
+        var goldState = Display(kit, goldHeader, "GoldCoinsState", "coin");
+        var restore = RestoreButton(kit, goldHeader, popup);
         for (var pack = 1; pack <= 4; pack++)
         {
-            var item = Entry<GoldCoinShopItem>(kit, goldTab.Page.Transform, $"GoldCoinPack{pack}", pack, pack - 1, pack <= 2 ? "coin" : pack == 3 ? "coin_stack" : "money_bag", Buy);
+            var item = Entry<GoldCoinShopItem>(kit, goldTab.Page.Transform, $"GoldCoinPack{pack}", pack, pack - 1, (pack <= 2 ? "coin" : pack == 3 ? "coin_stack" : "money_bag", Color.White), Buy, goldPrice: false);
             item.BuyButton.OnClick.AddListener(item.BuyProduct);
         }
 
-        var removeAds = Entry<RemoveAdsShopItem>(kit, goldTab.Page.Transform, "RemoveAds", 0, 4, "icon_no_ads", Buy);
+        // The ad pictures are white glyphs: each is given a colour that stands out on its row.
+        var removeAds = Entry<RemoveAdsShopItem>(kit, goldTab.Page.Transform, "RemoveAds", 0, 4, ("icon_no_ads", Danger), Buy, goldPrice: false);
         removeAds.AmountText.Content = "Remove Ads";
         removeAds.BuyButton.OnClick.AddListener(removeAds.BuyProduct);
 
-        var energyGold = Display(kit, energyTab.Page.Transform, "EnergyGoldCoinsState", "coin", -200f);
-        var recharge = Display(kit, energyTab.Page.Transform, "EnergyRecharge", "energy", 200f);
+        var energyHeader = Header(energyTab.Page.Transform, "EnergyHeader", 160f);
+        var energyGold = Display(kit, energyHeader, "EnergyGoldCoinsState", "coin");
+        var recharge = Display(kit, energyHeader, "EnergyRecharge", "energy");
         for (var pack = 1; pack <= 3; pack++)
         {
-            var item = Entry<EnergyShopItem>(kit, energyTab.Page.Transform, $"EnergyPack{pack}", pack, pack - 1, pack == 1 ? "icon_video_ad" : "energy", pack == 1 ? AdBuy : Buy);
+            var item = Entry<EnergyShopItem>(kit, energyTab.Page.Transform, $"EnergyPack{pack}", pack, pack - 1, pack == 1 ? ("icon_video_ad", AdBuy) : ("energy", Color.White), pack == 1 ? AdBuy : Buy, goldPrice: pack != 1);
             item.BuyButton.OnClick.AddListener(pack == 1 ? item.WatchAd : item.BuyProduct);
         }
 
-        var powerupsGold = Display(kit, powerupsTab.Page.Transform, "PowerupsGoldCoinsState", "coin", -330f);
-        var mentor = Display(kit, powerupsTab.Page.Transform, "PowerupsMentorState", "powerup_mentor", -110f);
-        var chrono = Display(kit, powerupsTab.Page.Transform, "PowerupsChronoBoostState", "powerup_chrono_boost", 110f);
-        var streak = Display(kit, powerupsTab.Page.Transform, "PowerupsStreakSliceState", "powerup_streak_slice", 330f);
+        var powerupsHeader = Header(powerupsTab.Page.Transform, "PowerupsHeader", 70f);
+        var powerupsGold = Display(kit, powerupsHeader, "PowerupsGoldCoinsState", "coin");
+        var mentor = Display(kit, powerupsHeader, "PowerupsMentorState", "powerup_mentor");
+        var chrono = Display(kit, powerupsHeader, "PowerupsChronoBoostState", "powerup_chrono_boost");
+        var streak = Display(kit, powerupsHeader, "PowerupsStreakSliceState", "powerup_streak_slice");
         var row = 0;
         foreach (var (type, sprite) in PowerupEntries)
         {
             foreach (var amount in PowerupAmounts)
             {
-                var item = Entry<PowerupShopItem>(kit, powerupsTab.Page.Transform, $"{amount}_{type}", 0, row++, sprite, Buy);
+                var item = Entry<PowerupShopItem>(kit, powerupsTab.Page.Transform, $"{amount}_{type}", 0, row++, (sprite, Color.White), Buy, goldPrice: true);
                 item.SetPowerup(type, amount);
                 item.BuyButton.OnClick.AddListener(item.BuyProduct);
             }
@@ -106,8 +113,10 @@ internal static class ShopPopupLayout
     private static ShopTab Tab(StageLayoutKit kit, RectTransform panel, ToggleGroup group, ShopPopup popup, string name, float x, int inactiveOrder)
     {
         var tab = StageLayoutKit.Place(name.Replace(" ", string.Empty, StringComparison.Ordinal) + "Tab", panel, Top, new Vector2(x, -200f), new Vector2(300f, 104f));
+        // Its sorting order puts the chosen tab in front of the others within the shop, never above the popups
+        // drawn after it (the error of a failed purchase stands over the shop).
         var canvas = tab.AddComponent<Canvas>();
-        canvas.OverrideSorting = true;
+        canvas.OverrideSorting = false;
         var background = tab.AddComponent<Image>();
         background.Color = TabOff;
         background.CornerRadius = 28f;
@@ -126,20 +135,51 @@ internal static class ShopPopupLayout
         return new ShopTab(label, canvas, toggle, page, inactiveOrder);
     }
 
-    private static CurrencyDisplay Display(StageLayoutKit kit, RectTransform page, string name, string sprite, float x)
+    /// <summary>The band at the top of a page whose balances stand side by side, centred, <paramref name="spacing"/> apart.</summary>
+    private static RectTransform Header(RectTransform page, string name, float spacing)
+    {
+        var header = StageLayoutKit.Place(name, page, Top, new Vector2(0f, -80f), new Vector2(920f, 110f));
+        SideBySide(header, spacing);
+        return header.Transform;
+    }
+
+    private static CurrencyDisplay Display(StageLayoutKit kit, RectTransform header, string name, string sprite)
     {
         // Every text is written when the shop first shows; the countdown stays empty until a recharge time is known.
-        var holder = StageLayoutKit.Place(name, page, Top, new Vector2(x, -80f), new Vector2(220f, 110f));
-        var icon = StageLayoutKit.Place("Icon", holder.Transform, Left, new Vector2(45f, 0f), new Vector2(90f, 90f));
+        // The picture and its number stand apart, the holder as wide as the two whatever the number's width.
+        var holder = StageLayoutKit.Place(name, header, Middle, Vector2.Zero, new Vector2(0f, 110f));
+        SideBySide(holder, ICON_GAP);
+        holder.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+        var icon = StageLayoutKit.Place("Icon", holder.Transform, Left, Vector2.Zero, new Vector2(90f, 90f));
         kit.Picture(icon, sprite, Color.White);
-        var text = kit.Label(StageLayoutKit.Place("Text", holder.Transform, Left, new Vector2(160f, 0f), new Vector2(140f, 90f)), string.Empty, 48f, Ink, Alignment.MiddleLeft);
-        var particles = kit.Burst("Particles", holder.Transform, Left, new Vector2(45f, 0f), StageLayoutKit.Accent);
+        var text = FittedLabel(kit, holder.Transform, "Text", 48f, Ink, 90f);
+        var particles = kit.Burst("Particles", icon.Transform, Middle, Vector2.Zero, StageLayoutKit.Accent);
         return new CurrencyDisplay(icon.Transform, particles, text);
     }
 
-    private static GameObject RestoreButton(StageLayoutKit kit, RectTransform page, ShopPopup popup)
+    /// <summary>Lays its children out side by side, centred, each at its own size.</summary>
+    private static void SideBySide(GameObject go, float spacing)
     {
-        var go = StageLayoutKit.Place("RestorePurchasesButton", page, Top, new Vector2(250f, -80f), new Vector2(300f, 90f));
+        var row = go.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = spacing;
+        row.ChildAlignment = Alignment.MiddleCenter;
+        row.ChildControlWidth = false;
+        row.ChildControlHeight = false;
+        row.ChildForceExpandWidth = false;
+        row.ChildForceExpandHeight = false;
+    }
+
+    /// <summary>A text as wide as what it shows, for a row that centres it with its neighbours.</summary>
+    private static Text FittedLabel(StageLayoutKit kit, RectTransform parent, string name, float fontSize, Color color, float height)
+    {
+        var go = StageLayoutKit.Place(name, parent, Middle, Vector2.Zero, new Vector2(0f, height));
+        go.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+        return kit.Label(go, string.Empty, fontSize, color, Alignment.MiddleLeft);
+    }
+
+    private static GameObject RestoreButton(StageLayoutKit kit, RectTransform header, ShopPopup popup)
+    {
+        var go = StageLayoutKit.Place("RestorePurchasesButton", header, Middle, Vector2.Zero, new Vector2(300f, 90f));
         var image = StageLayoutKit.Panel(go, AdBuy, 45f);
         image.RaycastTarget = true;
         go.AddComponent<Button>().OnClick.AddListener(popup.RestorePurchases);
@@ -147,21 +187,32 @@ internal static class ShopPopupLayout
         return go;
     }
 
-    private static T Entry<T>(StageLayoutKit kit, RectTransform page, string name, int pack, int row, string sprite, Color buttonColor)
+    /// <summary>An entry: its picture, amount and buy button; a price in gold shows a coin before its number.</summary>
+    private static T Entry<T>(StageLayoutKit kit, RectTransform page, string name, int pack, int row, (string Sprite, Color Tint) icon, Color buttonColor, bool goldPrice)
         where T : ShopItem, new()
     {
         var go = StageLayoutKit.Place(name, page, Top, new Vector2(0f, FIRST_ROW - (row * ROW_STEP)), new Vector2(920f, ROW_HEIGHT));
         StageLayoutKit.Panel(go, Row, 28f);
-        kit.Picture(StageLayoutKit.Place("Icon", go.Transform, Left, new Vector2(80f, 0f), new Vector2(100f, 100f)), sprite, Color.White);
+        kit.Picture(StageLayoutKit.Place("Icon", go.Transform, Left, new Vector2(80f, 0f), new Vector2(100f, 100f)), icon.Sprite, icon.Tint);
         var amount = kit.Label(StageLayoutKit.Place("Amount", go.Transform, Left, new Vector2(150f, 0f), new Vector2(440f, 100f), new Vector2(0f, 0.5f)), string.Empty, 46f, Ink, Alignment.MiddleLeft);
         var buy = StageLayoutKit.Place("BuyButton", go.Transform, Right, new Vector2(-165f, 0f), new Vector2(290f, 110f));
         var buyImage = StageLayoutKit.Panel(buy, buttonColor, 55f);
         buyImage.RaycastTarget = true;
         var button = buy.AddComponent<Button>();
         button.TargetGraphic = buyImage;
-        var price = kit.Label(StageLayoutKit.Stretched("Price", buy.Transform), string.Empty, 44f, Color.White);
+        var priceRow = StageLayoutKit.Stretched("PriceRow", buy.Transform);
+        SideBySide(priceRow, 10f);
+        GameObject? coin = null;
+        if (goldPrice)
+        {
+            coin = StageLayoutKit.Place("Coin", priceRow.Transform, Middle, Vector2.Zero, new Vector2(PRICE_COIN, PRICE_COIN));
+            kit.Picture(coin, "coin", Color.White);
+        }
+
+        var price = FittedLabel(kit, priceRow.Transform, "Price", 44f, Color.White, 100f);
+        price.Alignment = Alignment.MiddleCenter;
         var item = go.AddComponent<T>();
-        item.SetReferences(pack, amount, price, button);
+        item.SetReferences(pack, amount, price, button, coin);
         return item;
     }
 

@@ -35,6 +35,8 @@ internal sealed class SummarySceneLayout
 
     private const float WIDTH = 960f;
     private const float VIEWPORT_HEIGHT = 580f;
+    private const float ONLY_SCORE_HEIGHT = 820f;
+    private static readonly Color StageRowColor = Color.FromHex("#E3E9F2");
 
     private readonly SceneLayout _shared;
     private readonly StageLayoutKit _kit;
@@ -50,8 +52,8 @@ internal sealed class SummarySceneLayout
         _shared.Title.Content = "Run Complete";
 
         AddTitleBanner(canvas);
-        var onlyScore = AddPanel<OnlyScore>(canvas, "OnlyScore");
-        var leaderboard = AddPanel<SummaryLeaderboard>(canvas, "SummaryLeaderboard");
+        var onlyScore = AddOnlyScore(canvas);
+        var leaderboard = AddLeaderboard(canvas);
         var content = AddRanking(leaderboard.Transform);
         AddReward(canvas);
         var home = AddHomeButton(canvas);
@@ -65,7 +67,7 @@ internal sealed class SummarySceneLayout
         var mixer = GameMixers.ForScene(context.Audio, Scene.Summary);
         var sounds = AudioSourcesBuilder.Build(scene.CreateObject("SummaryAudio"), context.Assets, mixer, SummarySounds.Names.Concat(SceneLayout.PopupSounds).Distinct());
         var settings = Path.Combine(context.Assets.Root, "settings");
-        var shop = _shared.AddPopup<ShopPopup>("ShopPopup");
+        var (shop, _) = _shared.AddPopup<ShopPopup>("ShopPopup", ShopPopupLayout.PanelSize);
         _shared.AddInstaller<CommonInstaller>().SetReferences(new CommonSceneObjects(_shared.EventSystem, _shared.LoadingBar, shop, _shared.GlobalMixer));
         _shared.AddBackendInstaller();
         Objects = new SummarySceneObjects(
@@ -100,32 +102,59 @@ internal sealed class SummarySceneLayout
         banner.AddComponent<SummaryTitles>().SetReferences(image, text);
     }
 
-    private T AddPanel<T>(RectTransform canvas, string name)
+    /// <summary>The friends ranking's panel: a compact score card, the stages side by side, above the ranking.</summary>
+    private SummaryLeaderboard AddLeaderboard(RectTransform canvas)
+    {
+        var panel = Place("SummaryLeaderboard", canvas, Top, new Vector2(0f, -1060f), new Vector2(WIDTH, 1060f), new Vector2(0.5f, 0.5f));
+        var card = ScoreCard(panel.Transform, -175f, 330f, 92f, out var totalValue);
+        var width = WIDTH / StageTable.All.Count;
+        var stages = StageTable.All.Select((stage, i) =>
+        {
+            var x = (i - ((StageTable.All.Count - 1) / 2f)) * width;
+            Line(card.Transform, stage.Column.Label + "Label", new Vector2(x, -232f), stage.Column.Label, 34f, Muted, width);
+            return Line(card.Transform, stage.Column.Label + "Score", new Vector2(x, -285f), "0", 48f, CardText, width);
+        }).ToArray();
+        return Scored<SummaryLeaderboard>(panel, card, totalValue, stages);
+    }
+
+    /// <summary>
+    /// The panel of a player without friends: with no ranking below it, its card fills the room between the title
+    /// and the reward, the total large and each stage on a row of its own.
+    /// </summary>
+    private OnlyScore AddOnlyScore(RectTransform canvas)
+    {
+        var panel = Place("OnlyScore", canvas, Top, new Vector2(0f, -985f), new Vector2(WIDTH, ONLY_SCORE_HEIGHT), new Vector2(0.5f, 0.5f));
+        var card = ScoreCard(panel.Transform, -ONLY_SCORE_HEIGHT / 2f, ONLY_SCORE_HEIGHT, 130f, out var totalValue);
+        var stages = StageTable.All.Select((stage, i) =>
+        {
+            var row = Place(stage.Column.Label + "Row", card.Transform, Top, new Vector2(0f, -360f - (i * 112f)), new Vector2(WIDTH - 100f, 96f));
+            Panel(row, StageRowColor, 28f);
+            _kit.Label(Place(stage.Column.Label + "Label", row.Transform, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(420f, 80f), new Vector2(0f, 0.5f)), stage.Column.Label, 44f, Muted, Alignment.MiddleLeft);
+            return _kit.Label(Place(stage.Column.Label + "Score", row.Transform, new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(380f, 80f), new Vector2(1f, 0.5f)), "0", 52f, CardText, Alignment.MiddleRight);
+        }).ToArray();
+        return Scored<OnlyScore>(panel, card, totalValue, stages);
+    }
+
+    /// <summary>A score card with its "TOTAL" heading and the run total below it, <paramref name="height"/> tall, its middle <paramref name="y"/> below the panel's top.</summary>
+    private GameObject ScoreCard(RectTransform panel, float y, float height, float totalSize, out Text totalValue)
+    {
+        var card = Place("ScoreCard", panel, Top, new Vector2(0f, y), new Vector2(WIDTH, height));
+        Panel(card, CardColor, 36f);
+        Line(card.Transform, "Total", new Vector2(0f, -60f), "TOTAL", 36f, Muted);
+        totalValue = Line(card.Transform, "TotalScore", new Vector2(0f, -70f - (totalSize * 0.65f)), "0", totalSize, CardText);
+        return card;
+    }
+
+    private T Scored<T>(GameObject panel, GameObject card, Text totalValue, Text[] stages)
         where T : SummaryPanel, new()
     {
-        var panel = Place(name, canvas, Top, new Vector2(0f, -1060f), new Vector2(WIDTH, 1060f), new Vector2(0.5f, 0.5f));
-        var card = Place("ScoreCard", panel.Transform, Top, new Vector2(0f, -175f), new Vector2(WIDTH, 330f));
-        Panel(card, CardColor, 36f);
         var scores = card.AddComponent<SummaryScores>();
-        Line(card.Transform, "Total", new Vector2(0f, -60f), "TOTAL", 36f, Muted);
-        var totalValue = Line(card.Transform, "TotalScore", new Vector2(0f, -130f), "0", 92f, CardText);
-        var stages = StageTable.All
-            .Select((stage, i) => StageScore(card.Transform, stage.Column.Label, i))
-            .ToArray();
         scores.SetReferences(
             new SummaryScoreTexts(totalValue, stages),
-            _kit.Burst("Particles", card.Transform, Top, new Vector2(0f, -130f), Accent, count: 30));
+            _kit.Burst("Particles", card.Transform, Top, totalValue.Transform.AnchoredPosition, Accent, count: 30));
         var component = panel.AddComponent<T>();
         component.SetReferences(scores);
         return component;
-    }
-
-    private Text StageScore(RectTransform card, string stage, int column)
-    {
-        var width = WIDTH / StageTable.All.Count;
-        var x = (column - ((StageTable.All.Count - 1) / 2f)) * width;
-        Line(card, stage + "Label", new Vector2(x, -232f), stage, 34f, Muted, width);
-        return Line(card, stage + "Score", new Vector2(x, -285f), "0", 48f, CardText, width);
     }
 
     private Text Line(RectTransform parent, string name, Vector2 position, string content, float size, Color color, float width = WIDTH) =>
@@ -134,11 +163,18 @@ internal sealed class SummarySceneLayout
     private SummaryCellsContent AddRanking(RectTransform panel)
     {
         var viewport = Place("Viewport", panel, Top, new Vector2(0f, -370f), new Vector2(WIDTH, VIEWPORT_HEIGHT), new Vector2(0.5f, 1f));
-        Panel(viewport, BandColor.WithAlpha(0.6f), 36f);
+        // The band behind the rows catches the pointer, so a drag anywhere on the list moves it.
+        Panel(viewport, BandColor.WithAlpha(0.6f), 36f).RaycastTarget = true;
         viewport.AddComponent<RectMask2D>();
         var content = Place("Content", viewport.Transform, Top, Vector2.Zero, new Vector2(WIDTH, 0f), new Vector2(0.5f, 1f));
+        // The player drags the list once the climb has settled; until then the view follows the player's row.
+        var scroll = viewport.AddComponent<ScrollRect>();
+        scroll.Content = content.Transform;
+        scroll.Viewport = viewport.Transform;
+        scroll.Horizontal = false;
+        scroll.Enabled = false;
         var cells = content.AddComponent<SummaryCellsContent>();
-        cells.SetReferences(viewport.Transform);
+        cells.SetReferences(viewport.Transform, scroll);
         return cells;
     }
 

@@ -58,6 +58,24 @@ public sealed class LoginAnswerCheckTests : GameFixture
         Assert.Contains(Host.LogSink.Messages(LogLevel.Warning), w => w.Contains("the log-in answer cannot be used", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(null, "Player", 0, "Player 0")]
+    [InlineData("", "Player", 0, "Player 0")]
+    [InlineData("Player 4", "Player", 4, null)]
+    public void An_account_whose_display_name_is_missing_or_empty_is_given_the_default_one(string? displayName, string name, int rank, string? sent)
+    {
+        Online.Title.Succeed(nameof(ITitleClient.LoginWithCustomID), LoginAnswers.Device("dev-1", displayName));
+
+        Start(Scene.Intro);
+        Host.RunSeconds(1f);
+
+        var main = Assert.Single(PersistentData.Gameplay.PlayerAndFriends);
+        Assert.Equal((name, rank), (main.Name, main.Rank));
+        Assert.Equal(
+            sent is null ? [] : [sent],
+            Online.Title.RequestsOf<UpdateUserTitleDisplayNameRequest>(nameof(ITitleClient.UpdateUserTitleDisplayName)).Select(r => r.DisplayName));
+    }
+
     [Fact]
     public void Bad_title_entries_are_skipped_with_a_warning_and_values_the_client_wrote_are_read_without_throwing()
     {

@@ -86,7 +86,7 @@ public sealed class StartUpOutcomeTests : GameFixture
         Assert.False(SceneContainer.Resolve<LoadingBar>().GameObject.ActiveSelf);
         if (popup is not null)
         {
-            Host.Click(popup.Transform.Find("CloseButton")!.GameObject);
+            Host.Click(popup.Transform.Find("Panel")!.Find("CloseButton")!.GameObject);
             Host.RunSeconds(1f);
         }
 

@@ -108,13 +108,43 @@ public sealed class SummaryRowsTests : GameFixture
         AssertInside(Manager.MainPlayerCell.Rect, viewport);
     }
 
+    [Fact]
+    public void Once_the_climb_settles_the_player_drags_the_list_to_its_first_and_its_last_row()
+    {
+        FinishRun(0, ("a", 30_000), ("b", 28_000), ("c", 26_000), ("d", 24_000), ("e", 22_000), ("f", 20_000), ("g", 18_000),
+            ("h", 13_000), ("i", 12_000), ("j", 11_000), ("k", 10_000), ("l", 9_000), ("m", 8_000));
+        Start(Scene.Summary);
+        Host.RunSeconds(COUNTED + 6f);
+        Assert.True(Manager.IsFinished);
+        var viewport = SceneContainer.Resolve<SummaryCellsContent>().Viewport;
+        var middle = Host.ScreenPointOf(viewport.GameObject);
+        var reach = new System.Numerics.Vector2(0f, viewport.Height);
+
+        // Downwards brings the rows above into view, as far as the first; upwards as far as the last.
+        for (var i = 0; i < 4; i++)
+        {
+            Host.Drag(middle, middle + reach);
+            }
+
+        Host.RunSeconds(1f);
+        var rows = Manager.Cells.Select(c => c.Rect).OrderByDescending(r => r.AnchoredPosition.Y).ToList();
+        AssertInside(rows[0], viewport);
+        for (var i = 0; i < 4; i++)
+        {
+            Host.Drag(middle, middle - reach);
+        }
+
+        Host.RunSeconds(1f);
+        AssertInside(rows[^1], viewport);
+    }
+
     private static int Counted(string text) => int.Parse(text, NumberStyles.AllowThousands, CultureInfo.InvariantCulture);
 
     private static void AssertInside(RectTransform row, RectTransform viewport)
     {
         var (rowBottom, rowTop) = VerticalSpan(row);
         var (bottom, top) = VerticalSpan(viewport);
-        Assert.True(rowBottom >= bottom - 1f && rowTop <= top + 1f, $"the player's row spans {rowBottom:0}..{rowTop:0}, the view {bottom:0}..{top:0}");
+        Assert.True(rowBottom >= bottom - 1f && rowTop <= top + 1f, $"the row spans {rowBottom:0.##}..{rowTop:0.##}, the view {bottom:0.##}..{top:0.##}");
     }
 
     private static (float Bottom, float Top) VerticalSpan(RectTransform rect)

@@ -60,7 +60,8 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
                 }
                 else
                 {
-                    SetChildAlongAxis(child, axis, start + (required - own) * alignment);
+                    // Placed at the size it keeps (its fitter's, when it has one) so it stands right at once.
+                    SetChildAlongAxis(child, axis, start + (required - own) * alignment, own);
                 }
             }
 
@@ -93,7 +94,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             }
             else
             {
-                SetChildAlongAxis(child, axis, position + (childSize - own) * alignment);
+                SetChildAlongAxis(child, axis, position + (childSize - own) * alignment, own);
             }
 
             position += childSize + Spacing;

@@ -75,7 +75,9 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         }
     }
 
-    internal bool IsLive => Enabled && GameObject.ActiveInHierarchy;
+    // Live once its own enable has run, which is when it joins its group: a toggle set by a parent's enable before
+    // its own (a popup that resets its tabs as it opens) is set alone, not against a group that lacks it.
+    internal bool IsLive => IsActiveAndEnabled;
 
     protected internal override void Awake()
     {

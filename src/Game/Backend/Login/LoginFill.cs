@@ -15,7 +15,7 @@ internal static class LoginFill
 
     /// <summary>
     /// The device log-in's fill. Returns the row it appended; <paramref name="setDefaultDisplayName"/> is called
-    /// with the name and rank when the account has no display name yet (a new account).
+    /// with the name and rank when the account has no display name yet (a new account), or an empty one.
     /// </summary>
     public static PlayerData FillDevice(LoginPayload payload, Action<string, int> setDefaultDisplayName)
     {
@@ -30,9 +30,10 @@ internal static class LoginFill
         PersistentData.Gameplay.SessionScore = 0;
         var row = MainRow(payload, payload.PlayFabId);
         ApplyUserData(payload.UserData);
-        if (payload.DisplayName is { } displayName)
+        // An empty display name is as good as none, as in the Facebook fill: the account is given the default.
+        if (!string.IsNullOrEmpty(payload.DisplayName))
         {
-            row.Rank = PlayerScores.RankOf(displayName) ?? row.Rank;
+            row.Rank = PlayerScores.RankOf(payload.DisplayName) ?? row.Rank;
             row.Name ??= DEFAULT_NAME;
         }
         else

@@ -83,6 +83,7 @@ public sealed class EnergyShopItem : ShopItem
     {
         AmountText.Content = _settings.GetAmountString(PackNumber);
         PriceText.Content = _settings.GetPriceString(PackNumber);
+        ShowPriceInGold(!IsAdPack);
         if (PriceText.Content == EnergyShopSettings.WATCH_AD)
         {
             AmountText.Content += " FREE";

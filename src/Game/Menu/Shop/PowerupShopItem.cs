@@ -82,6 +82,7 @@ public sealed class PowerupShopItem : ShopItem
     {
         GetPrice();
         PriceText.Content = _price < 0 ? UNAVAILABLE : _price.ToString(CultureInfo.InvariantCulture);
+        ShowPriceInGold(_price >= 0);
         BuyButton.Interactable = _price >= 0;
         SetLabel();
     }

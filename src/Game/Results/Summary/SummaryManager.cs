@@ -272,10 +272,12 @@ public sealed class SummaryManager : IInitializable, ITickable
         _animations.MoveMainPlayerCellUp(main, target.Rect.AnchoredPosition.Y, overtaken, null);
     }
 
+    // The view stops following the player's row here, and the player may drag the rows from now on.
     private void ShowHomeButton() => _homeButton.Animate(() =>
     {
         _inputController.SetActive(true);
         _isFinished = true;
+        _summaryCellsContent.Scroll.Enabled = true;
     });
 
     private void ShowRateUsPopup()

@@ -48,6 +48,26 @@ public class LayoutGroupTests
             [[40f, 125f, 100f, 50f], [150f, 125f, 100f, 50f], [260f, 125f, 100f, 50f], [0f, 0f, 400f, 300f]]
         },
         {
+            "horizontal, centred, children fitting themselves are placed at their fitted sizes in the same pass",
+            c =>
+            {
+                var h = c.AddComponent<HorizontalLayoutGroup>();
+                h.Spacing = 10f;
+                h.ChildAlignment = Alignment.MiddleCenter;
+                h.ChildForceExpandWidth = false;
+                h.ChildForceExpandHeight = false;
+                foreach (var child in c.Transform.Children)
+                {
+                    child.SizeDelta = Vector2.Zero;
+                    var fitter = child.GameObject.AddComponent<ContentSizeFitter>();
+                    fitter.HorizontalFit = FitMode.PreferredSize;
+                    fitter.VerticalFit = FitMode.PreferredSize;
+                }
+            },
+            [new(100f, 50f), new(100f, 50f), new(100f, 50f)],
+            [[40f, 125f, 100f, 50f], [150f, 125f, 100f, 50f], [260f, 125f, 100f, 50f], [0f, 0f, 400f, 300f]]
+        },
+        {
             "horizontal, flexible child takes the leftover width",
             c =>
             {

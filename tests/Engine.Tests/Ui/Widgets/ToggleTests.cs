@@ -69,6 +69,23 @@ public class ToggleTests
     }
 
     [Fact]
+    public void Toggles_reset_by_a_parent_as_it_is_enabled_again_leave_one_on_and_the_next_click_switches()
+    {
+        var reset = _ui.Root.GameObject.AddComponent<ResetOnEnable>();
+        reset.Toggles = _toggles;
+        _ui.Host.Click(_toggles[2].GameObject);
+
+        // The parent's enable runs before its toggles' own, which is when they join the group again.
+        _ui.Root.GameObject.SetActive(false);
+        _ui.Root.GameObject.SetActive(true);
+        _ui.Host.Step();
+
+        Assert.Equal([true, false, false], _toggles.Select(t => t.IsOn));
+        _ui.Host.Click(_toggles[1].GameObject);
+        Assert.Equal([false, true, false], _toggles.Select(t => t.IsOn));
+    }
+
+    [Fact]
     public void A_copied_button_calls_its_own_copy_and_keeps_listeners_outside_the_template()
     {
         var outside = new Counter();
@@ -88,6 +105,20 @@ public class ToggleTests
         Assert.Equal(1, outside.Count);
         Assert.Equal(0, captured);
         Assert.Equal(3, button.OnClick.ListenerCount);
+    }
+
+    /// <summary>Turns the first toggle on and the others off each time it is enabled, as a popup resets its tabs.</summary>
+    private sealed class ResetOnEnable : Behaviour
+    {
+        public Toggle[] Toggles { get; set; } = [];
+
+        protected internal override void OnEnable()
+        {
+            for (var i = 0; i < Toggles.Length; i++)
+            {
+                Toggles[i].IsOn = i == 0;
+            }
+        }
     }
 
     private sealed class ClickTarget : Behaviour

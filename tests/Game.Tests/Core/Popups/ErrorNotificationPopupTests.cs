@@ -67,5 +67,5 @@ public sealed class ErrorNotificationPopupTests : PopupSceneFixture
         Assert.Equal("second", Error.Message);
     }
 
-    private void ClickClose() => Host.Click(Error.Transform.Find("CloseButton")!.GameObject);
+    private void ClickClose() => Host.Click(Error.Transform.Find("Panel")!.Find("CloseButton")!.GameObject);
 }

@@ -49,9 +49,9 @@ public abstract class PopupSceneFixture : TestHost
                 _layout.CommonInstaller.SetReferences(new CommonSceneObjects(null, shared.LoadingBar, _layout.ShopPopup, shared.GlobalMixer));
             }
 
-            A = shared.AddPopup<Popup>("A");
-            B = shared.AddPopup<Popup>("B");
-            C = shared.AddPopup<Popup>("C");
+            A = shared.AddPopup<Popup>("A", new System.Numerics.Vector2(900f, 640f)).Popup;
+            B = shared.AddPopup<Popup>("B", new System.Numerics.Vector2(900f, 640f)).Popup;
+            C = shared.AddPopup<Popup>("C", new System.Numerics.Vector2(900f, 640f)).Popup;
             extend?.Invoke(shared);
         });
         Host.Context.Start(nameof(Scene.Menu));

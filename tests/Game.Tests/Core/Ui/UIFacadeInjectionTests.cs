@@ -22,7 +22,7 @@ public sealed class UIFacadeInjectionTests : PopupSceneFixture
             var button = new GameObject("Button", layout.Canvas);
             button.AddComponent<Image>();
             _button = button.AddComponentAfter<Button, UIButton>();
-            _tracking = layout.AddPopup<IOSAdTrackingPopup>("IOSAdTrackingPopup");
+            _tracking = layout.AddPopup<IOSAdTrackingPopup>("IOSAdTrackingPopup", new System.Numerics.Vector2(900f, 640f)).Popup;
             _tracking.GameObject.SetActive(true);
         })
     {

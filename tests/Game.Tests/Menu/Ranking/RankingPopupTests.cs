@@ -115,6 +115,35 @@ public sealed class RankingPopupTests : MenuFixture
         Assert.Equal((LeaderboardScoreType.Borders, LeaderboardPeriod.Daily), (Ranking.ScoreType, Ranking.Period));
     }
 
+    [Fact]
+    public void Reopened_after_closing_on_World_it_shows_one_selected_tab_and_every_tab_click_switches()
+    {
+        StartMenu();
+        Online.Title.Succeed(nameof(Platform.Title.Client.ITitleClient.GetLeaderboard), new GetLeaderboardResult { Leaderboard = [] });
+        OpenRanking();
+        Click(Ranking.Parts.WorldToggle.GameObject);
+        StepSeconds(0.5);
+        Assert.Equal((false, true), SelectedTabs());
+
+        Click(Below(Ranking, "CloseButton"));
+        StepSeconds(0.6);
+        OpenRanking();
+        Assert.Equal((true, false), SelectedTabs());
+        Assert.True(Ranking.IsFriendsTabActive);
+
+        Click(Ranking.Parts.WorldToggle.GameObject);
+        StepSeconds(0.5);
+        Assert.Equal((false, true), SelectedTabs());
+        Assert.True(Ranking.IsWorldTabActive);
+        Assert.True(Ranking.Parts.GlobalLeaderboard.ActiveSelf);
+
+        Click(Ranking.Parts.FriendsToggle.GameObject);
+        StepSeconds(0.5);
+        Assert.Equal((true, false), SelectedTabs());
+        Assert.True(Ranking.IsFriendsTabActive);
+        Assert.False(Ranking.Parts.GlobalLeaderboard.ActiveSelf);
+    }
+
     protected override void CleanUp() => _title.Dispose();
 
     private static List<RankingCell> Cells(Engine.Layout.RectTransform content) =>
@@ -122,6 +151,15 @@ public sealed class RankingPopupTests : MenuFixture
 
     private static List<string> Rows(Engine.Layout.RectTransform content) =>
         Cells(content).Select(c => c.NameText.Content + " " + c.Score.Content).ToList();
+
+    /// <summary>Which tabs show their selected mark, (Friends, World); each label's colour must agree with its mark.</summary>
+    private (bool Friends, bool World) SelectedTabs()
+    {
+        var parts = Ranking.Parts;
+        Assert.Equal(parts.FriendsToggle.IsOn ? parts.ActiveTextColor : parts.InactiveTextColor, parts.FriendsTagText.Color);
+        Assert.Equal(parts.WorldToggle.IsOn ? parts.ActiveTextColor : parts.InactiveTextColor, parts.WorldTagText.Color);
+        return (parts.FriendsToggle.IsOn, parts.WorldToggle.IsOn);
+    }
 
     private void ClickFilter<T>(IReadOnlyList<T> toggles, Func<T, bool> which)
         where T : LeaderboardToggle

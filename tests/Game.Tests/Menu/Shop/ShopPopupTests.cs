@@ -76,12 +76,12 @@ public sealed class ShopPopupTests : GameFixture
         Assert.False(Shop.LoadingBar.GameObject.ActiveSelf);
         Assert.Equal((100, 2), (PersistentData.Economy.GoldCoins.Current, PersistentData.Economy.PowerupMentor.Current));
 
-        Host.Click(error.GameObject.Transform.Find("CloseButton")!.GameObject);
+        Host.Click(error.GameObject.Transform.Find("Panel")!.Find("CloseButton")!.GameObject);
         StepSeconds(1);
 
         Assert.False(error.GameObject.ActiveSelf);
         Assert.True(Shop.GameObject.ActiveSelf);
-        Host.Click(Shop.GameObject.Transform.Find("CloseButton")!.GameObject);
+        Host.Click(Shop.GameObject.Transform.Find("Panel")!.Find("CloseButton")!.GameObject);
         StepSeconds(1);
         Assert.False(Shop.GameObject.ActiveSelf);
     }
