@@ -60,7 +60,7 @@ public sealed class DeviceAccountRecoveryTests : IDisposable
             Assert.Equal(PlayFabManager.ACCOUNT_LOST_TEXT, popup?.Message);
             Assert.Single(second.Title.Accounts());
 
-            second.Host.Click(popup!.Transform.Find("CloseButton")!.GameObject);
+            second.Host.Click(popup!.GameObject.SelfAndDescendants().First(o => o.Name == "CloseButton"));
             second.Host.RunSeconds(1.5f);
             Assert.Equal(2, second.Title.Accounts().Count);
         }

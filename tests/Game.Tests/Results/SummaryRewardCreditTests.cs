@@ -50,8 +50,18 @@ public sealed class SummaryRewardCreditTests : GameFixture, IDisposable
         ProjectContext.Of(Host.Context).Container.Resolve<AdManager>().LoadRewardedAd();
         Host.RunSeconds(SummaryFlowTests.COUNTED + 1f);
         var reward = Host.Context.Scenes.ActiveScene!.Find<SummaryReward>(includeInactive: true)!;
+        string? closed = null;
         if (watched)
         {
+            // The popup of a failed run credit stands over the Summary until closed; then the offer takes the press.
+            var failed = Host.Context.Scenes.ActiveScene!.Find<ErrorNotificationPopup>(includeInactive: false);
+            if (failed is not null)
+            {
+                closed = failed.Message;
+                Host.Click(failed.GameObject.SelfAndDescendants().First(o => o.Name == "CloseButton"));
+                Host.RunSeconds(1f);
+            }
+
             Host.Click(reward.DoubleRewardButton.GameObject);
             Host.Step(2);
             Monetisation.Ads.WatchRewardedToEnd(_title.AdVoucher(SummaryReward.DOUBLE_REWARD_ID));
@@ -60,7 +70,7 @@ public sealed class SummaryRewardCreditTests : GameFixture, IDisposable
         Host.RunSeconds(1f);
 
         var popup = Host.Context.Scenes.ActiveScene!.Find<ErrorNotificationPopup>(includeInactive: false);
-        Assert.Equal(told, popup?.Message);
+        Assert.Equal(told, popup?.Message ?? closed);
         Assert.Equal(shown is not null, reward.Coins.ActiveSelf);
         if (shown is not null)
         {
