@@ -30,6 +30,7 @@ internal sealed class SceneLayout
     private static readonly Color PanelColor = Color.FromHex("#F4F6FA");
     private static readonly Color PanelTextColor = Color.FromHex("#132847");
     private static readonly Color TrackColor = Color.FromHex("#132847");
+    private static readonly Color ErrorBackdropColor = new(0f, 0f, 0f, 0.55f);
     private static readonly Color BarColor = Color.FromHex("#FFD34D");
 
     private SceneLayout(EngineScene scene, Scene which)
@@ -121,12 +122,24 @@ internal sealed class SceneLayout
         return text;
     }
 
+    // The error popup covers the screen with a dimmed backdrop that takes every press, over whatever popup
+    // it answers for, and shows its card in the middle.
     private ErrorNotificationPopup AddErrorPopup()
     {
-        var popup = AddPopup<ErrorNotificationPopup>("ErrorNotificationPopup");
-        var message = Stretched("Message", popup.Transform);
-        message.Transform.SizeDelta = new Vector2(-120f, -200f);
-        message.Transform.AnchoredPosition = new Vector2(0f, -40f);
+        var root = Stretched("ErrorNotificationPopup", PopupLayer);
+        var backdrop = root.AddComponent<Image>();
+        backdrop.Color = ErrorBackdropColor;
+        backdrop.RaycastTarget = true;
+        var card = new GameObject("Panel", root.Transform);
+        Place(card.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 640f));
+        var cardImage = card.AddComponent<Image>();
+        cardImage.Color = PanelColor;
+        cardImage.CornerRadius = 40f;
+        var popup = root.AddComponent<ErrorNotificationPopup>();
+        root.SetActive(false);
+        // The text and the close button lie on the card, as children of the popup itself.
+        var message = new GameObject("Message", root.Transform);
+        Place(message.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(780f, 440f));
         var label = message.AddComponent<Text>();
         label.Font = SceneFonts.Regular(Scene.Context);
         label.FontSize = 48f;
@@ -135,8 +148,8 @@ internal sealed class SceneLayout
         label.RaycastTarget = false;
         popup.SetReferences(label);
 
-        var close = new GameObject("CloseButton", popup.Transform);
-        Place(close.Transform, new Vector2(1f, 1f), new Vector2(-80f, -80f), new Vector2(110f, 110f));
+        var close = new GameObject("CloseButton", root.Transform);
+        Place(close.Transform, new Vector2(0.5f, 0.5f), new Vector2(450f - 80f, 320f - 80f), new Vector2(110f, 110f));
         var icon = close.AddComponent<Image>();
         icon.Sprite = Scene.Context.Assets.GetSprite("icon_close");
         icon.Color = PanelTextColor;
