@@ -72,6 +72,8 @@ public sealed class Leaderboard : UIFacade, IPointerDownHandler, IPointerUpHandl
             var overtaken = _otherPlayers.Where(p => p.Data.TotalScore < total && p.Rect.AnchoredPosition.Y > mainY).ToList();
             if (overtaken.Count > 0)
             {
+                // Drawn after every friend's row, so the climbing row passes over them.
+                main.Rect.SetAsLastSibling();
                 var top = overtaken.Max()!;
                 _stageAnimations.AnimateMainPlayer(main, top.Rect.AnchoredPosition, overtaken.Count * SECONDS_PER_OVERTAKEN);
                 for (var i = 0; i < overtaken.Count; i++)

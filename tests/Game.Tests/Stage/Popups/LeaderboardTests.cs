@@ -76,6 +76,33 @@ public sealed class LeaderboardTests : StagePopupsFixture
         Assert.Equal([400], Board.OtherPlayers.Select(p => p.Data.TotalScore));
     }
 
+    // Climbing past friends, the grown row is drawn over their rows and its ends (the score at the right) stay
+    // inside the list's window, from its first growth to its landing.
+    [Fact]
+    public void The_climbing_row_is_drawn_over_the_rows_it_passes_and_its_ends_are_never_clipped()
+    {
+        SetUpPlayers([100, 250, 400], 0);
+        StartStage();
+        Host.Step();
+        var main = Board.MainRow!;
+        var window = Bounds(Board.Transform);
+
+        ReachTotal(300);
+        for (var t = 0f; t < 2.5f; t += 0.1f)
+        {
+            Run(0.1f);
+            Assert.Equal(Board.Content.ChildCount - 1, main.Transform.GetSiblingIndex());
+            var row = Bounds(main.Transform);
+            Assert.True(row.Min.X >= window.Min.X - 1e-4f && row.Max.X <= window.Max.X + 1e-4f, FormattableString.Invariant($"the row's ends are clipped at {t:0.0} s: scale {main.Rect.LocalScale.X}"));
+        }
+    }
+
+    private static (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) Bounds(AtlasRun.Engine.Layout.RectTransform rect)
+    {
+        var corners = rect.GetWorldCorners();
+        return (new(corners.Min(c => c.X), corners.Min(c => c.Y)), new(corners.Max(c => c.X), corners.Max(c => c.Y)));
+    }
+
     [Fact]
     public void The_view_follows_the_players_row_unless_the_list_is_held()
     {
