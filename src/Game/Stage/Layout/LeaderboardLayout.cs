@@ -54,6 +54,14 @@ internal static class LeaderboardLayout
         var main = Row<MainPlayer>(kit, assets, holder.Transform, "MainPlayer", PlayerFrame, ornaments);
         main.SetReferences(kit.Burst("Particles", main.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, Accent, 16));
 
+        // The player drags the list up and down to see the rows out of view; the list centres on the player's
+        // row again once released, so it does not glide on by itself.
+        var scroll = viewport.AddComponent<ScrollRect>();
+        scroll.Content = content.Transform;
+        scroll.Viewport = viewport.Transform;
+        scroll.Horizontal = false;
+        scroll.Inertia = false;
+
         var leaderboard = viewport.AddComponent<Leaderboard>();
         leaderboard.SetReferences(viewport.Transform, content.Transform, friend.GameObject, main.GameObject);
         return leaderboard;

@@ -15,7 +15,7 @@ namespace AtlasRun.Game.Stage.Leaderboards;
 /// The stage's small list of the player among friends with a best run total, lowest at the bottom. It is
 /// built once, on its first frame, and never sorted again: when the run total passes friends, the player's
 /// row flies up past them and they slide down one place each. The view follows the player's row unless the
-/// player holds the list.
+/// player holds the list, which the player can drag to see the rows out of view.
 /// </summary>
 public sealed class Leaderboard : UIFacade, IPointerDownHandler, IPointerUpHandler
 {
@@ -56,7 +56,7 @@ public sealed class Leaderboard : UIFacade, IPointerDownHandler, IPointerUpHandl
         _playerFactory = playerFactory;
     }
 
-    /// <summary>The press on the list: the view stops following the player's row.</summary>
+    /// <summary>The press on the list: the view stops following the player's row, and the list follows the drag.</summary>
     public void OnPointerDown(PointerEventData eventData) => _canCenter = false;
 
     /// <summary>The release: the view glides back to the player's row.</summary>

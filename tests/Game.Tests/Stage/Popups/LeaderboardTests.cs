@@ -122,6 +122,37 @@ public sealed class LeaderboardTests : StagePopupsFixture
         Assert.Equal(-200f, Board.Content.AnchoredPosition.Y, 1);
     }
 
+    // Held, the list follows the finger to the rows out of view (as far as the list goes); let go, it glides
+    // back to the player's row.
+    [Fact]
+    public void The_list_is_dragged_to_the_rows_out_of_view_and_centres_on_the_player_again_on_release()
+    {
+        SetUpPlayers([100, 200, 300, 400, 500, 600], 350);
+        StartStage();
+        Host.Step();
+        Run(2f);
+        Assert.Equal(-100f, Board.Content.AnchoredPosition.Y, 1);
+        var from = Host.ScreenPointOf(Board.GameObject);
+        var unitsPerPixel = ROW / (Host.ScreenPointOf(Board.Players[0].GameObject).Y - Host.ScreenPointOf(Board.Players[1].GameObject).Y);
+
+        Host.Press(from);
+        for (var step = 1; step <= 10; step++)
+        {
+            Host.MovePointer(from + new System.Numerics.Vector2(0f, 8f * step / unitsPerPixel));
+        }
+
+        Run(0.5f);
+        Assert.Equal(-180f, Board.Content.AnchoredPosition.Y, 1);
+
+        // Past the top of the list, the list stops at its last row.
+        Host.MovePointer(from + new System.Numerics.Vector2(0f, 300f / unitsPerPixel));
+        Assert.Equal(-200f, Board.Content.AnchoredPosition.Y, 1);
+
+        Host.Release(from + new System.Numerics.Vector2(0f, 300f / unitsPerPixel));
+        Run(2f);
+        Assert.Equal(-100f, Board.Content.AnchoredPosition.Y, 1);
+    }
+
     [Fact]
     public void Rows_show_the_first_name_the_best_and_the_ornament_of_their_rank_and_the_players_own_never_goes_down()
     {
