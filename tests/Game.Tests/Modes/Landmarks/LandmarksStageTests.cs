@@ -90,7 +90,7 @@ public sealed class LandmarksStageTests
         using var run = MapStages.Start(Scene.Landmarks);
         var caption = run.Container.Resolve<LandmarkName>();
         run.RunToFirstQuestion();
-        var map = Bounds(caption.Rect.Parent!);
+        var map = WorldRect.Of(caption.Rect.Parent!);
         var middle = (map.Min + map.Max) / 2f;
         var places = new (string Where, Vector2 Point, string Name)[]
         {
@@ -105,8 +105,7 @@ public sealed class LandmarksStageTests
             caption.Show(point, name);
             run.Host.RunSeconds(LandmarksAnimations.NAME_FADE_IN_DURATION + 0.05f);
 
-            var box = Bounds(caption.Rect);
-            Assert.True(box.Min.X >= map.Min.X - 1e-3f && box.Max.X <= map.Max.X + 1e-3f && box.Min.Y >= map.Min.Y - 1e-3f && box.Max.Y <= map.Max.Y + 1e-3f, $"at the {where} the caption runs past the map");
+            Assert.True(WorldRect.Of(caption.Rect).IsInside(map), $"at the {where} the caption runs past the map");
             var components = caption.GameObject.Components.ToList();
             var plate = components.OfType<Image>().FirstOrDefault();
             Assert.NotNull(plate);
@@ -121,12 +120,6 @@ public sealed class LandmarksStageTests
 
             run.Host.RunSeconds(1.2f);
         }
-    }
-
-    private static (Vector2 Min, Vector2 Max) Bounds(RectTransform rect)
-    {
-        var corners = rect.GetWorldCorners();
-        return (new Vector2(corners.Min(c => c.X), corners.Min(c => c.Y)), new Vector2(corners.Max(c => c.X), corners.Max(c => c.Y)));
     }
 
     private static float Luminance(Color c) => (0.2126f * c.R) + (0.7152f * c.G) + (0.0722f * c.B);

@@ -85,22 +85,16 @@ public sealed class LeaderboardTests : StagePopupsFixture
         StartStage();
         Host.Step();
         var main = Board.MainRow!;
-        var window = Bounds(Board.Transform);
+        var window = WorldRect.Of(Board.Transform);
 
         ReachTotal(300);
         for (var t = 0f; t < 2.5f; t += 0.1f)
         {
             Run(0.1f);
             Assert.Equal(Board.Content.ChildCount - 1, main.Transform.GetSiblingIndex());
-            var row = Bounds(main.Transform);
+            var row = WorldRect.Of(main.Transform);
             Assert.True(row.Min.X >= window.Min.X - 1e-4f && row.Max.X <= window.Max.X + 1e-4f, FormattableString.Invariant($"the row's ends are clipped at {t:0.0} s: scale {main.Rect.LocalScale.X}"));
         }
-    }
-
-    private static (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) Bounds(AtlasRun.Engine.Layout.RectTransform rect)
-    {
-        var corners = rect.GetWorldCorners();
-        return (new(corners.Min(c => c.X), corners.Min(c => c.Y)), new(corners.Max(c => c.X), corners.Max(c => c.Y)));
     }
 
     [Fact]

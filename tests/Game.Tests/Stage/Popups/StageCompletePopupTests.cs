@@ -83,7 +83,7 @@ public sealed class StageCompletePopupTests : StagePopupsFixture
     {
         StartStage(stage, Clock(stage, 3));
         RunToCountedOut();
-        var panel = Bounds(StageComplete.Transform.Find("Panel")!);
+        var panel = WorldRect.Of(StageComplete.Transform.Find("Panel")!);
 
         // The total as drawn: from where its text starts, as wide as its glyphs.
         var score = Child(StageComplete, "ScoreText").GetComponent<Text>()!;
@@ -92,24 +92,16 @@ public sealed class StageCompletePopupTests : StagePopupsFixture
         var origin = screen.WorldToScreen(Vector2.Zero).X;
         var scale = screen.WorldToScreen(Vector2.UnitX).X - origin;
         var textLeft = (drawn.Position.X - origin) / scale;
-        var trophy = Bounds(Child(StageComplete, "Trophy").Transform);
-        var textWidth = score.PreferredWidth * (Bounds(score.Transform).Max.X - Bounds(score.Transform).Min.X) / score.Transform.Rect.Width;
+        var trophy = WorldRect.Of(Child(StageComplete, "Trophy").Transform);
+        var textWidth = score.PreferredWidth * WorldRect.Of(score.Transform).Width / score.Transform.Rect.Width;
         var pairCentre = (Math.Min(trophy.Min.X, textLeft) + Math.Max(trophy.Max.X, textLeft + textWidth)) / 2f;
-        var unit = (panel.Max.X - panel.Min.X) / 900f;
+        var unit = panel.Width / 900f;
         Assert.True(Math.Abs(pairCentre - panel.Centre.X) < 3f * unit, FormattableString.Invariant($"the pair's centre lies {(pairCentre - panel.Centre.X) / unit} units off the panel's"));
 
         // From the top of the panel down, each shown part follows the one above it with no wide gap.
-        var parts = StageComplete.Transform.Find("Panel")!.Children.Where(c => c.GameObject.ActiveSelf).Select(Bounds).OrderByDescending(b => b.Max.Y).ToList();
+        var parts = StageComplete.Transform.Find("Panel")!.Children.Where(c => c.GameObject.ActiveSelf).Select(WorldRect.Of).OrderByDescending(b => b.Max.Y).ToList();
         var gaps = parts.Zip(parts.Skip(1), (above, below) => above.Min.Y - below.Max.Y).Append(parts.Min(b => b.Min.Y) - panel.Min.Y).ToList();
         Assert.True(gaps.Max() < 100f * unit, $"an empty band in the panel: gaps {string.Join(", ", gaps.Select(g => (g / unit).ToString("0", CultureInfo.InvariantCulture)))}");
-    }
-
-    private static (Vector2 Min, Vector2 Max, Vector2 Centre) Bounds(RectTransform rect)
-    {
-        var corners = rect.GetWorldCorners();
-        var min = new Vector2(corners.Min(c => c.X), corners.Min(c => c.Y));
-        var max = new Vector2(corners.Max(c => c.X), corners.Max(c => c.Y));
-        return (min, max, (min + max) / 2f);
     }
 
     [Theory]

@@ -73,7 +73,7 @@ public sealed class AnswerSignPlacementTests : FlagsStageFixture
         {
             foreach (var part in needed)
             {
-                Assert.False(Overlaps(Bounds(rect), Bounds(part)), $"the {name} covers {part.Name} in {stage} at {width}x{height}");
+                Assert.False(WorldRect.Of(rect).Overlaps(WorldRect.Of(part)), $"the {name} covers {part.Name} in {stage} at {width}x{height}");
             }
         }
 
@@ -81,7 +81,7 @@ public sealed class AnswerSignPlacementTests : FlagsStageFixture
         {
             for (var j = i + 1; j < outcome.Length; j++)
             {
-                Assert.False(Overlaps(Bounds(outcome[i].Rect), Bounds(outcome[j].Rect)), $"the {outcome[i].Name} covers the {outcome[j].Name}");
+                Assert.False(WorldRect.Of(outcome[i].Rect).Overlaps(WorldRect.Of(outcome[j].Rect)), $"the {outcome[i].Name} covers the {outcome[j].Name}");
             }
         }
     }
@@ -117,7 +117,7 @@ public sealed class AnswerSignPlacementTests : FlagsStageFixture
         Host.Step();
 
         var badge = SceneContainer.Resolve<Badge>().Transform;
-        Assert.False(Overlaps(Bounds(badge), Bounds(SceneContainer.Resolve<Checkmark>().Transform)));
+        Assert.False(WorldRect.Of(badge).Overlaps(WorldRect.Of(SceneContainer.Resolve<Checkmark>().Transform)));
 
         var bonus = SceneContainer.Resolve<BonusPoints>();
         var components = bonus.GameObject.Components;
@@ -138,19 +138,10 @@ public sealed class AnswerSignPlacementTests : FlagsStageFixture
         {
             foreach (var widget in outcome)
             {
-                Assert.False(Overlaps(Bounds(widget.Transform), Bounds(answer)), $"{widget.Name} covers {answer.Name}");
+                Assert.False(WorldRect.Of(widget.Transform).Overlaps(WorldRect.Of(answer)), $"{widget.Name} covers {answer.Name}");
             }
         }
     }
-
-    private static (Vector2 Min, Vector2 Max) Bounds(RectTransform rect)
-    {
-        var corners = rect.GetWorldCorners();
-        return (new Vector2(corners.Min(c => c.X), corners.Min(c => c.Y)), new Vector2(corners.Max(c => c.X), corners.Max(c => c.Y)));
-    }
-
-    private static bool Overlaps((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
-        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
     // The contrast ratio of two colours' relative luminances, as accessibility guidance measures it.
     private static float Contrast(Color a, Color b)
