@@ -23,13 +23,14 @@ public sealed class PressDuringQuestionChangeTests : FlagsStageFixture
         var started = false;
         Bus.Subscribe<StageStartedSignal>(() => started = true);
         RunUntil(() => started && IsInputOn && Buttons(stage).Count > 0 && Buttons(stage).All(b => b.Interactable));
+        // Where a button rests once its question can be answered: the finger waits there.
+        var point = Host.ScreenPointOf(Buttons(stage)[^1].Button);
         Host.Click(Buttons(stage)[0].Button);
         Assert.Single(Answers);
 
-        // The next question is on its way: input is back, its buttons do not take answers yet.
-        RunUntil(() => IsInputOn && Buttons(stage).Any(b => b.Button.ActiveInHierarchy && !b.Interactable), 5f);
-        var pressed = Buttons(stage).First(b => b.Button.ActiveInHierarchy);
-        var point = Host.ScreenPointOf(pressed.Button);
+        // The next question is on its way: input is back, and a button that does not take answers yet has come
+        // under the finger.
+        RunUntil(() => IsInputOn && Buttons(stage).Any(b => !b.Interactable && Covers(b.Button, point)), 5f);
         Host.Press(point);
         RunUntil(() => Buttons(stage).All(b => b.Interactable), 5f);
         Host.Release(point);
@@ -38,14 +39,17 @@ public sealed class PressDuringQuestionChangeTests : FlagsStageFixture
         Assert.Single(Answers);
         Assert.All(Buttons(stage), b => Assert.Equal(1f, b.Picture.LocalScale.X, 3));
 
-        // The same button answers the next question at the next whole tap.
-        Host.Click(pressed.Button);
+        // A whole tap there answers the next question.
+        Host.ClickScreen(point);
         Assert.Equal(2, Answers.Count);
     }
 
     private IReadOnlyList<(GameObject Button, bool Interactable, Engine.Layout.RectTransform Picture)> Buttons(Scene stage) => stage == Scene.Flags
         ? Grid.Buttons.Where(b => b.GameObject.ActiveInHierarchy).Select(b => (b.GameObject, b.IsInteractable, Picture(b.GameObject))).ToList()
         : SceneContainer.Resolve<BorderButtonsContainer>().Buttons.Select(b => (b.GameObject, b.IsInteractable, Picture(b.GameObject))).ToList();
+
+    private bool Covers(GameObject button, System.Numerics.Vector2 screenPoint) =>
+        button.ActiveInHierarchy && button.Transform.ContainsWorldPoint(Host.Context.Screen.ScreenToWorld(screenPoint));
 
     private static Engine.Layout.RectTransform Picture(GameObject button) => button.GetComponentInChildren<AnswerButtonImage>(includeInactive: true)!.Transform;
 }
