@@ -119,6 +119,32 @@ public sealed class Leaderboard : UIFacade, IPointerDownHandler, IPointerUpHandl
         _content.AnchoredPosition = position + (CalculateContentTarget() - position) * fraction;
     }
 
+    // The glide may trail a climbing row: once the row has moved this frame, the view moves no less than it
+    // takes to keep the whole row, grown as it is, inside the window.
+    protected override void LateUpdate()
+    {
+        if (_canCenter)
+        {
+            _content.AnchoredPosition = KeepMainInView(_content.AnchoredPosition);
+        }
+    }
+
+    private Vector2 KeepMainInView(Vector2 position)
+    {
+        if (_mainPlayer is not { } main || _content.Height <= _viewport.Height)
+        {
+            return position;
+        }
+
+        var bottom = main.Rect.AnchoredPosition.Y;
+        var top = bottom + (main.Rect.Height * main.Rect.LocalScale.Y);
+        // The content's offset at which the row's bottom meets the window's, and its top the window's top.
+        var lowest = -bottom;
+        var highest = _viewport.Height - top;
+        var y = lowest <= highest ? Math.Clamp(position.Y, lowest, highest) : position.Y;
+        return new Vector2(position.X, Math.Clamp(y, _contentMinY, 0f));
+    }
+
     /// <summary>Where the content rests: the player's row in the middle of the window, as far as the list allows.</summary>
     public Vector2 CalculateContentTarget()
     {
@@ -150,6 +176,8 @@ public sealed class Leaderboard : UIFacade, IPointerDownHandler, IPointerUpHandl
             _players.Add(row);
         }
 
-        _content.SizeDelta = new Vector2(_content.SizeDelta.X, y);
+        // Room above the top row for the player's row to grow into when it climbs to the top of the list.
+        var growthRoom = _players.Count == 0 ? 0f : _players[0].Rect.Height * (StageAnimations.MAIN_PLAYER_GROW_SCALE - 1f);
+        _content.SizeDelta = new Vector2(_content.SizeDelta.X, y + growthRoom);
     }
 }

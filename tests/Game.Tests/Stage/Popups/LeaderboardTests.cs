@@ -13,6 +13,9 @@ public sealed class LeaderboardTests : StagePopupsFixture
 {
     private const float ROW = 50f;
 
+    // Above the top row, the room the player's row grows into on reaching the top.
+    private const float GROWTH_ROOM = ROW * 0.2f;
+
     // Friends' bests, the run total carried in, the totals the stage reaches in turn, and the rows bottom to top
     // at the end ("me" the player's own), with "-" for a list without the player's row.
     public static TheoryData<int[], int, int[], string> Climbs => new()
@@ -42,7 +45,7 @@ public sealed class LeaderboardTests : StagePopupsFixture
         }
 
         Assert.Equal(expected, string.Join(",", Board.Players.OrderBy(p => p.Rect.AnchoredPosition.Y).Select(RowName)));
-        Assert.Equal(Board.Players.Count * ROW, Board.Content.Height);
+        Assert.Equal(Board.Players.Count * ROW + (Board.Players.Count > 0 ? GROWTH_ROOM : 0f), Board.Content.Height, 3);
         var heights = Board.Players.Select(p => p.Rect.AnchoredPosition.Y).Order().ToArray();
         Assert.Equal(Enumerable.Range(0, heights.Length).Select(i => i * ROW), heights, (a, b) => Math.Abs(a - b) < 0.5f);
         if (Board.MainRow is { } main)
@@ -76,16 +79,20 @@ public sealed class LeaderboardTests : StagePopupsFixture
         Assert.Equal([400], Board.OtherPlayers.Select(p => p.Data.TotalScore));
     }
 
-    // Climbing past friends, the grown row is drawn over their rows and its ends (the score at the right) stay
-    // inside the list's window, from its first growth to its landing.
-    [Fact]
-    public void The_climbing_row_is_drawn_over_the_rows_it_passes_and_its_ends_are_never_clipped()
+    // Climbing past friends, the grown row is drawn over their rows and stays wholly inside the list's window,
+    // its ends (the score at the right) as its top, from its first growth to its landing at the top of the list.
+    [Theory]
+    [InlineData(new[] { 100, 250, 400 })]
+    [InlineData(new[] { 100, 250 })]
+    [InlineData(new[] { 50, 100, 150, 200, 250 })]
+    public void The_climbing_row_is_drawn_over_the_rows_it_passes_and_is_never_clipped(int[] friends)
     {
-        SetUpPlayers([100, 250, 400], 0);
+        SetUpPlayers(friends, 0);
         StartStage();
         Host.Step();
         var main = Board.MainRow!;
         var window = WorldRect.Of(Board.Transform);
+        var halfUnit = (window.Max.Y - window.Min.Y) / Board.Transform.Rect.Height / 2f;
 
         ReachTotal(300);
         for (var t = 0f; t < 2.5f; t += 0.1f)
@@ -93,7 +100,7 @@ public sealed class LeaderboardTests : StagePopupsFixture
             Run(0.1f);
             Assert.Equal(Board.Content.ChildCount - 1, main.Transform.GetSiblingIndex());
             var row = WorldRect.Of(main.Transform);
-            Assert.True(row.Min.X >= window.Min.X - 1e-4f && row.Max.X <= window.Max.X + 1e-4f, FormattableString.Invariant($"the row's ends are clipped at {t:0.0} s: scale {main.Rect.LocalScale.X}"));
+            Assert.True(row.IsInside(window, halfUnit), FormattableString.Invariant($"the row is clipped at {t:0.0} s: scale {main.Rect.LocalScale.X}"));
         }
     }
 
@@ -138,9 +145,9 @@ public sealed class LeaderboardTests : StagePopupsFixture
         Run(0.5f);
         Assert.Equal(-180f, Board.Content.AnchoredPosition.Y, 1);
 
-        // Past the top of the list, the list stops at its last row.
+        // Past the top of the list, the list stops at its top row (with the room above it the climb grows into).
         Host.MovePointer(from + new System.Numerics.Vector2(0f, 300f / unitsPerPixel));
-        Assert.Equal(-200f, Board.Content.AnchoredPosition.Y, 1);
+        Assert.Equal(-(4 * ROW) - GROWTH_ROOM, Board.Content.AnchoredPosition.Y, 1);
 
         Host.Release(from + new System.Numerics.Vector2(0f, 300f / unitsPerPixel));
         Run(2f);
