@@ -116,6 +116,8 @@ internal sealed class SceneLayout
         return text;
     }
 
+    // The error popup covers the screen with a dimmed backdrop that takes every press, over whatever popup
+    // it answers for, and shows its card in the middle.
     private ErrorNotificationPopup AddErrorPopup()
     {
         var (popup, panel) = AddPopup<ErrorNotificationPopup>("ErrorNotificationPopup", ErrorPopupSize);

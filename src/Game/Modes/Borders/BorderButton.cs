@@ -30,6 +30,9 @@ public sealed class BorderButton : UIButton, IPointerDownHandler, IPointerUpHand
     private AnswerButtonImage _buttonImage = null!;
     private bool _isInteractable = true;
 
+    // Pressed while it took answers, and not released since.
+    private bool _isHeld;
+
     /// <summary>The country the button names: the answer key.</summary>
     public string Country { get; set; } = string.Empty;
 
@@ -58,27 +61,34 @@ public sealed class BorderButton : UIButton, IPointerDownHandler, IPointerUpHand
         _buttonImage = Own<AnswerButtonImage>();
     }
 
+    /// <summary>Shrinks the button while it is held; a button that takes no answer yet does not react.</summary>
     public void OnPointerDown(PointerEventData eventData)
     {
+        _isHeld = _isInteractable;
+        if (!_isHeld)
+        {
+            return;
+        }
+
         _buttonImage.PlayPressedAnimation();
         _frame.PlayPressedAnimation();
     }
 
     /// <summary>
     /// Answers when released over one of the button's own direct children (told apart by the button's
-    /// unique name) and the button takes answers; released anywhere else, the picture springs back.
+    /// unique name), pressed and released on the same question while the button takes answers; any other
+    /// release springs the picture back. A press made while one question gives way to the next is never an
+    /// answer to the next.
     /// </summary>
     public void OnPointerUp(PointerEventData eventData)
     {
         ArgumentNullException.ThrowIfNull(eventData);
+        var wasHeld = _isHeld;
+        _isHeld = false;
         var parent = eventData.HitObject?.Transform.Parent;
-        if (parent is not null && string.Equals(parent.GameObject.Name, GameObject.Name, StringComparison.Ordinal))
+        if (wasHeld && _isInteractable && parent is not null && string.Equals(parent.GameObject.Name, GameObject.Name, StringComparison.Ordinal))
         {
-            if (_isInteractable)
-            {
-                CheckAnswer();
-            }
-
+            CheckAnswer();
             return;
         }
 
@@ -113,7 +123,12 @@ public sealed class BorderButton : UIButton, IPointerDownHandler, IPointerUpHand
 
     public void SetLabel(string text) => Label.Content = text;
 
-    public void SetInteractable(bool value) => _isInteractable = value;
+    /// <summary>Whether the button takes answers; a press held across a change counts for no question.</summary>
+    public void SetInteractable(bool value)
+    {
+        _isInteractable = value;
+        _isHeld = false;
+    }
 
     // Owned by the button, so it ends where it stands when the button goes inactive (the row hides at time-up):
     // no next question then, and the input lock stays for the stage-complete popup to release.

@@ -27,6 +27,9 @@ public class FlagButton : UIButton, IPointerDownHandler, IPointerUpHandler
     private AnswerButtonImage _flagImage = null!;
     private bool _isInteractable = true;
 
+    // Pressed while it took answers, and not released since.
+    private bool _isHeld;
+
     /// <summary>The country whose flag the button shows: the answer key.</summary>
     public string Country { get; set; } = string.Empty;
 
@@ -51,7 +54,8 @@ public class FlagButton : UIButton, IPointerDownHandler, IPointerUpHandler
     /// <summary>Shrinks the flag while it is held; a flag that takes no answer yet (the grid still drops in) does not react.</summary>
     public virtual void OnPointerDown(PointerEventData eventData)
     {
-        if (!_isInteractable)
+        _isHeld = _isInteractable;
+        if (!_isHeld)
         {
             return;
         }
@@ -61,14 +65,17 @@ public class FlagButton : UIButton, IPointerDownHandler, IPointerUpHandler
     }
 
     /// <summary>
-    /// Answers when released over this button's own hit area while it is interactable; any other release springs
-    /// the flag back, so a flag pressed before it could answer never stays shrunk.
+    /// Answers when released over this button's own hit area, pressed and released on the same question while it
+    /// takes answers; any other release springs the flag back. A press made while one question gives way to
+    /// the next is never an answer to the next.
     /// </summary>
     public virtual void OnPointerUp(PointerEventData eventData)
     {
         ArgumentNullException.ThrowIfNull(eventData);
+        var wasHeld = _isHeld;
+        _isHeld = false;
         var parent = eventData.HitObject?.Transform.Parent;
-        if (_isInteractable && parent is not null && string.Equals(parent.GameObject.Name, Name, StringComparison.Ordinal))
+        if (wasHeld && _isInteractable && parent is not null && string.Equals(parent.GameObject.Name, Name, StringComparison.Ordinal))
         {
             CheckAnswer();
             return;
@@ -111,7 +118,12 @@ public class FlagButton : UIButton, IPointerDownHandler, IPointerUpHandler
     /// <summary>Points this button out as the right answer after a wrong one.</summary>
     public void IndicateCorrectAnswer() => _uiManager.IndicateCorrectAnswer(_flagImage, _frame);
 
-    public void SetInteractable(bool value) => _isInteractable = value;
+    /// <summary>Whether the button takes answers; a press held across a change counts for no question.</summary>
+    public void SetInteractable(bool value)
+    {
+        _isInteractable = value;
+        _isHeld = false;
+    }
 
     /// <summary>Gives the flag picture and the frame their full size again.</summary>
     public new void ResetScale()

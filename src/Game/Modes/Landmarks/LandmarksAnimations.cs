@@ -1,5 +1,6 @@
 using System.Numerics;
 using AtlasRun.Engine.Layout;
+using AtlasRun.Engine.Ui;
 using AtlasRun.Tweening;
 
 namespace AtlasRun.Game.Modes.Landmarks;
@@ -31,12 +32,30 @@ public sealed class LandmarksAnimations
         ArgumentNullException.ThrowIfNull(name);
         var text = name.Text;
         text.Color = text.Color.WithAlpha(0f);
+        // The caption's plate, if it has one, fades in and out with the name.
+        var plate = name.GameObject.GetComponent<Image>();
+        var plateAlpha = plate?.Color.A ?? 0f;
+        if (plate is not null)
+        {
+            plate.KillTweens();
+            plate.Color = plate.Color.WithAlpha(0f);
+            plate.FadeTo(plateAlpha, NAME_FADE_IN_DURATION).SetEase(EaseType.Linear);
+        }
+
         name.GameObject.SetActive(true);
         text.FadeTo(1f, NAME_FADE_IN_DURATION).SetEase(EaseType.Linear).OnComplete(() =>
+        {
+            plate?.FadeTo(0f, NAME_FADE_OUT_DURATION).SetEase(EaseType.Linear).SetDelay(NAME_STAY_DURATION);
             text.FadeTo(0f, NAME_FADE_OUT_DURATION).SetEase(EaseType.Linear).SetDelay(NAME_STAY_DURATION).OnComplete(() =>
             {
                 name.GameObject.SetActive(false);
+                if (plate is not null)
+                {
+                    plate.Color = plate.Color.WithAlpha(plateAlpha);
+                }
+
                 onComplete?.Invoke();
-            }));
+            });
+        });
     }
 }

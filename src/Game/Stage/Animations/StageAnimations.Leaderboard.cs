@@ -8,7 +8,8 @@ namespace AtlasRun.Game.Stage.Animations;
 // The in-stage leaderboard's rows: the player's row flying up past friends, the friends sliding down.
 public sealed partial class StageAnimations
 {
-    private const float MAIN_PLAYER_GROW_SCALE = 1.2f;
+    /// <summary>How much the player's row grows while it climbs; the list's window leaves room for it.</summary>
+    public const float MAIN_PLAYER_GROW_SCALE = 1.2f;
     private const float MAIN_PLAYER_GROW_DURATION = 0.3f;
     private const float MAIN_PLAYER_LAND_DURATION = 0.6f;
     private const float REGULAR_PLAYER_MOVE_DURATION = 1.3f;

@@ -9,20 +9,28 @@ using static AtlasRun.Game.Stage.Layout.StageLayoutKit;
 namespace AtlasRun.Game.Stage.Layout;
 
 /// <summary>
-/// The answer sign over the question, just under the HUD band, with the streak badge at its right and the
-/// streak-bonus label at its left: the answers below (flags, name buttons, the map) stay readable while they
-/// flash, and neither the badge's number nor the label lies on the sign or on a question's outline. The badge
-/// sits beside the checkmark rather than below it in the hierarchy, so it keeps its own colours and does not
-/// fade; the bonus label carries its own dark plate.
+/// The answer sign in the middle of the HUD band, between the clock and the score, with the streak badge
+/// under it and the streak-bonus label beside the points label: whatever the stage asks and however the
+/// player answers, they cover nothing the player still needs (the question's name, outline or picture, the
+/// answers, the map, the distance message, the clock and the score). The badge sits under the sign rather than
+/// under the checkmark in the hierarchy, so it keeps its own colours and does not fade; the bonus label carries
+/// its own dark plate.
 /// </summary>
 internal sealed class AnswerSignLayout
 {
-    private const float SIGN_SIZE = 240f;
+    public const float SIGN_SIZE = 140f;
 
-    /// <summary>Where the sign's centre lies: this far below the top of the screen, between the HUD band and the answers.</summary>
-    public const float SIGN_DEPTH = HudBandLayout.HEIGHT + 30f + SIGN_SIZE / 2f;
+    /// <summary>Where the sign's centre lies: this far from the middle of the screen, and this far below its top.</summary>
+    public const float SIGN_OFFSET = -20f;
+    public const float SIGN_DEPTH = 84f;
 
-    private const float SIDE_OFFSET = 300f;
+    private const float BADGE_WIDTH = 250f;
+    private const float BADGE_HEIGHT = 72f;
+    private const float BADGE_TEXT_SCALE = 0.42f;
+
+    // The bonus label's centre from the middle and the top of the screen: left of the points label, on its line.
+    private static readonly Vector2 BonusPosition = new(163.5f, -196f);
+    private static readonly Vector2 BonusSize = new(115f, 70f);
 
     private static readonly Color PlateColor = Color.FromHex("#132847").WithAlpha(0.9f);
 
@@ -30,7 +38,7 @@ internal sealed class AnswerSignLayout
     {
         var centre = new Vector2(0.5f, 0.5f);
         var top = new Vector2(0.5f, 1f);
-        var sign = Place("AnswerSign", parent, top, new Vector2(0f, -SIGN_DEPTH), new Vector2(SIGN_SIZE, SIGN_SIZE));
+        var sign = Place("AnswerSign", parent, top, new Vector2(SIGN_OFFSET, -SIGN_DEPTH), new Vector2(SIGN_SIZE, SIGN_SIZE));
 
         var checkmark = Stretched("Checkmark", sign.Transform);
         kit.Picture(checkmark, "sign_correct", Color.White);
@@ -42,9 +50,13 @@ internal sealed class AnswerSignLayout
         X = cross.AddComponent<X>();
         cross.SetActive(false);
 
-        var badge = Place("Badge", sign.Transform, centre, new Vector2(SIDE_OFFSET, 0f), new Vector2(300f, 100f));
+        var badge = Place("Badge", sign.Transform, centre, new Vector2(0f, -(SIGN_SIZE / 2f) - 8f - (BADGE_HEIGHT / 2f)), new Vector2(BADGE_WIDTH, BADGE_HEIGHT));
         kit.Picture(badge, "ribbon", Streak);
-        var badgeText = kit.Label(Stretched("Text", badge.Transform), string.Empty, 52f, Color.White);
+        // The badge's markup sets the streak's number in layout units, large beside the words: the text is
+        // laid out at a larger size and drawn scaled down, so the number fits the ribbon's height.
+        var textObject = Place("Text", badge.Transform, centre, Vector2.Zero, new Vector2(BADGE_WIDTH, BADGE_HEIGHT) / BADGE_TEXT_SCALE);
+        textObject.Transform.LocalScale = new Vector3(BADGE_TEXT_SCALE, BADGE_TEXT_SCALE, 1f);
+        var badgeText = kit.Label(textObject, string.Empty, 34f / BADGE_TEXT_SCALE, Color.White);
         badgeText.RichText = true;
         Badge = badge.AddComponent<Badge>();
         Badge.SetReferences(badgeText);
@@ -52,11 +64,10 @@ internal sealed class AnswerSignLayout
 
         AnswerSign = sign.AddComponent<AnswerSign>();
 
-        var bonus = Place("BonusPoints", parent, top, new Vector2(-SIDE_OFFSET, -SIGN_DEPTH), new Vector2(260f, 110f));
-        // The plate comes first on the object, so it is drawn under the number: the label reads on the
-        // Borders outline, which is the label's own yellow, as on any other backdrop.
-        Panel(bonus, PlateColor, 55f);
-        kit.Label(bonus, "+0", 80f, Accent);
+        var bonus = Place("BonusPoints", parent, top, BonusPosition, BonusSize);
+        // The plate comes first on the object, so it is drawn under the number.
+        Panel(bonus, PlateColor, BonusSize.Y / 2f);
+        kit.Label(bonus, "+0", 44f, Accent);
         BonusPoints = bonus.AddComponent<BonusPoints>();
         bonus.SetActive(false);
     }

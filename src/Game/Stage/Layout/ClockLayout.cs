@@ -13,7 +13,7 @@ internal sealed class ClockLayout
 {
     /// <summary>The clock's bar: a dot when empty, the clock block's width when full.</summary>
     public const float MIN_BAR_WIDTH = 28f;
-    public const float MAX_BAR_WIDTH = 420f;
+    public const float MAX_BAR_WIDTH = 340f;
 
     private const float BAR_HEIGHT = 28f;
 

@@ -4,6 +4,7 @@ using AtlasRun.Engine.Layout;
 using AtlasRun.Engine.Mathematics;
 using AtlasRun.Engine.Objects;
 using AtlasRun.Engine.Ui;
+using AtlasRun.Game.Stage.Animations;
 using AtlasRun.Game.Stage.Leaderboards;
 using static AtlasRun.Game.Stage.Layout.StageLayoutKit;
 
@@ -18,6 +19,9 @@ internal static class LeaderboardLayout
 {
     public const float ROW_HEIGHT = 50f;
     public const float WIDTH = 620f;
+
+    /// <summary>A row's width: narrower than the window by the climb's growth, so a growing row's ends stay in view.</summary>
+    public const float ROW_WIDTH = WIDTH / StageAnimations.MAIN_PLAYER_GROW_SCALE;
     public const int VISIBLE_ROWS = 3;
 
     private static readonly Color FriendFrame = Color.FromHex("#26456F");
@@ -41,7 +45,7 @@ internal static class LeaderboardLayout
         hit.Color = Color.White.WithAlpha(0f);
 
         var bottom = new Vector2(0.5f, 0f);
-        var content = Place("Content", viewport.Transform, bottom, Vector2.Zero, new Vector2(WIDTH, 0f), bottom);
+        var content = Place("Content", viewport.Transform, bottom, Vector2.Zero, new Vector2(ROW_WIDTH, 0f), bottom);
 
         var ornaments = OrnamentEntries.Select(o => new Ornaments(o.Rank, assets.GetSprite(o.Icon), Color.FromHex(o.Color))).ToArray();
         var holder = Stretched("LeaderboardTemplates", viewport.Transform);
@@ -49,6 +53,14 @@ internal static class LeaderboardLayout
         var friend = Row<Player>(kit, assets, holder.Transform, "Player", FriendFrame, ornaments);
         var main = Row<MainPlayer>(kit, assets, holder.Transform, "MainPlayer", PlayerFrame, ornaments);
         main.SetReferences(kit.Burst("Particles", main.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, Accent, 16));
+
+        // The player drags the list up and down to see the rows out of view; the list centres on the player's
+        // row again once released, so it does not glide on by itself.
+        var scroll = viewport.AddComponent<ScrollRect>();
+        scroll.Content = content.Transform;
+        scroll.Viewport = viewport.Transform;
+        scroll.Horizontal = false;
+        scroll.Inertia = false;
 
         var leaderboard = viewport.AddComponent<Leaderboard>();
         leaderboard.SetReferences(viewport.Transform, content.Transform, friend.GameObject, main.GameObject);
@@ -59,7 +71,7 @@ internal static class LeaderboardLayout
         where T : Player, new()
     {
         var bottom = new Vector2(0.5f, 0f);
-        var row = Place(name, holder, bottom, Vector2.Zero, new Vector2(WIDTH, ROW_HEIGHT), bottom);
+        var row = Place(name, holder, bottom, Vector2.Zero, new Vector2(ROW_WIDTH, ROW_HEIGHT), bottom);
         var frameObject = Stretched("Frame", row.Transform);
         frameObject.Transform.SizeDelta = new Vector2(0f, -6f);
         var frame = Panel(frameObject, frameColor, 18f);
@@ -71,8 +83,8 @@ internal static class LeaderboardLayout
         picture.IsCircle = true;
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
-        var playerName = kit.Label(Place("Name", row.Transform, left, new Vector2(112f, 0f), new Vector2(300f, ROW_HEIGHT), left), string.Empty, 34f, Color.White, Alignment.MiddleLeft);
-        var score = kit.Label(Place("Score", row.Transform, new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(200f, ROW_HEIGHT), new Vector2(1f, 0.5f)), "0", 34f, Color.White, Alignment.MiddleRight);
+        var playerName = kit.Label(Place("Name", row.Transform, left, new Vector2(112f, 0f), new Vector2(220f, ROW_HEIGHT), left), string.Empty, 34f, Color.White, Alignment.MiddleLeft);
+        var score = kit.Label(Place("Score", row.Transform, new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(150f, ROW_HEIGHT), new Vector2(1f, 0.5f)), "0", 34f, Color.White, Alignment.MiddleRight);
 
         var player = row.AddComponent<T>();
         player.SetReferences(picture, score, playerName, assets.GetSprite("avatar_default"), icon, frame, ornaments);

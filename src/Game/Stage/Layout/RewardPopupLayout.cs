@@ -42,12 +42,26 @@ internal static class RewardPopupLayout
         var watch = TextButton(kit, panel, "WatchAdButton", new Vector2(0f, -940f), new Vector2(700f, 150f), string.Empty, ButtonColor, "icon_video_ad");
         watch.GetComponent<RectTransform>()!.AnchorMin = top;
         watch.GetComponent<RectTransform>()!.AnchorMax = top;
+        // The label and its second line stacked in the middle of the button beside the icon: with the second
+        // line hidden the label alone takes the middle.
         var watchText = LabelOf(watch);
-        var additional = Stretched("AdditionalLabel", watch.Transform);
-        additional.Transform.SizeDelta = new Vector2(-200f, -80f);
-        additional.Transform.AnchoredPosition = new Vector2(60f, -40f);
+        var label = watchText.Transform;
+        var lines = Stretched("Lines", watch.Transform);
+        lines.Transform.SizeDelta = label.SizeDelta;
+        lines.Transform.AnchoredPosition = label.AnchoredPosition;
+        var stack = lines.AddComponent<VerticalLayoutGroup>();
+        stack.ChildAlignment = Alignment.MiddleCenter;
+        stack.ChildControlWidth = true;
+        stack.ChildControlHeight = false;
+        stack.ChildForceExpandWidth = true;
+        stack.ChildForceExpandHeight = false;
+        label.SetParent(lines.Transform, worldPositionStays: false);
+        label.AnchorMin = new Vector2(0.5f, 0.5f);
+        label.AnchorMax = new Vector2(0.5f, 0.5f);
+        label.SizeDelta = new Vector2(0f, 64f);
+        label.AnchoredPosition = Vector2.Zero;
+        var additional = Place("AdditionalLabel", lines.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(0f, 50f));
         var additionalText = kit.Label(additional, string.Empty, 40f, Accent);
-        watchText.Transform.AnchoredPosition += new Vector2(0f, 20f);
         watch.OnClick.AddListener(popup.PlayAd);
 
         popup.SetReferences(new RewardPopupParts(

@@ -21,11 +21,12 @@ internal sealed class ScoreBarLayout
         ScoreTrophy = trophy.AddComponent<ScoreTrophy>();
         ScoreTrophy.SetReferences(kit.Burst("TrophyParticles", trophy.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, Accent));
 
-        var score = Place("ScoreText", block, right, new Vector2(-136f, 30f), new Vector2(320f, 120f), right);
+        var score = Place("ScoreText", block, right, new Vector2(-136f, 30f), new Vector2(290f, 120f), right);
         kit.Label(score, ScoreBar.Format(0), 84f, Color.White, Alignment.MiddleRight);
         ScoreText = score.AddComponent<ScoreText>();
 
-        var earned = Place("ScoreEarned", block, right, new Vector2(-136f, -66f), new Vector2(320f, 70f), right);
+        // Beside the streak-bonus label, which takes the band's middle on this line.
+        var earned = Place("ScoreEarned", block, right, new Vector2(-136f, -66f), new Vector2(130f, 70f), right);
         kit.Label(earned, "+0", 56f, Accent, Alignment.MiddleRight);
         ScoreEarned = earned.AddComponent<ScoreEarned>();
         earned.SetActive(false);

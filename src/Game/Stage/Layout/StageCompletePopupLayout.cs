@@ -27,8 +27,19 @@ internal static class StageCompletePopupLayout
         var top = new Vector2(0.5f, 1f);
         kit.Label(Place("Title", panel, top, new Vector2(0f, -90f), new Vector2(800f, 110f)), TITLE, 76f, InkColor);
 
-        kit.Picture(Place("Trophy", panel, top, new Vector2(-190f, -240f), new Vector2(130f, 130f)), "trophy", Color.White);
-        var score = kit.Label(Place("ScoreText", panel, top, new Vector2(90f, -240f), new Vector2(400f, 130f)), "0", 100f, InkColor, Alignment.MiddleLeft);
+        // The trophy and the total side by side, the pair centred whatever the total's width.
+        var total = Place("Total", panel, top, new Vector2(0f, -240f), new Vector2(800f, 130f));
+        var row = total.AddComponent<HorizontalLayoutGroup>();
+        row.ChildAlignment = Alignment.MiddleCenter;
+        row.Spacing = 30f;
+        row.ChildControlWidth = true;
+        row.ChildControlHeight = false;
+        row.ChildForceExpandWidth = false;
+        row.ChildForceExpandHeight = false;
+        var trophy = Place("Trophy", total.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130f, 130f));
+        kit.Picture(trophy, "trophy", Color.White);
+        trophy.AddComponent<LayoutElement>().PreferredWidth = 130f;
+        var score = kit.Label(Place("ScoreText", total.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 130f)), "0", 100f, InkColor);
 
         var (correctRow, correctNumber) = AnswerRow(kit, panel, "CorrectAnswers", -420f, Good);
         var (wrongRow, wrongNumber) = AnswerRow(kit, panel, "WrongAnswers", -560f, Bad);
@@ -45,7 +56,7 @@ internal static class StageCompletePopupLayout
         next.OnClick.AddListener(popup.LoadNextStage);
 
         popup.SetReferences(new StageCompletePopupParts(
-            correctRow, wrongRow, correctNumber, wrongNumber, templates.Correct, templates.Wrong, score, home.GameObject, extraSeconds.GameObject, next.GameObject));
+            correctRow, wrongRow, correctNumber, wrongNumber, templates.Correct, templates.Wrong, score, home.GameObject, extraSeconds.GameObject, restart.GameObject, next.GameObject));
         return popup;
     }
 

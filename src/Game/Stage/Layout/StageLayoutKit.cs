@@ -34,6 +34,9 @@ internal sealed class StageLayoutKit
 
     public Font Regular { get; }
 
+    /// <summary>The named sprite of the scene's assets.</summary>
+    public Sprite Sprite(string name) => _assets.GetSprite(name);
+
     /// <summary>An object whose pivot sits at <paramref name="position"/> from the <paramref name="anchor"/> point of its parent.</summary>
     public static GameObject Place(string name, RectTransform parent, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
     {

@@ -15,7 +15,7 @@ namespace AtlasRun.Game.Stage.Leaderboards;
 /// The stage's small list of the player among friends with a best run total, lowest at the bottom. It is
 /// built once, on its first frame, and never sorted again: when the run total passes friends, the player's
 /// row flies up past them and they slide down one place each. The view follows the player's row unless the
-/// player holds the list.
+/// player holds the list, which the player can drag to see the rows out of view.
 /// </summary>
 public sealed class Leaderboard : UIFacade, IPointerDownHandler, IPointerUpHandler
 {
@@ -56,7 +56,7 @@ public sealed class Leaderboard : UIFacade, IPointerDownHandler, IPointerUpHandl
         _playerFactory = playerFactory;
     }
 
-    /// <summary>The press on the list: the view stops following the player's row.</summary>
+    /// <summary>The press on the list: the view stops following the player's row, and the list follows the drag.</summary>
     public void OnPointerDown(PointerEventData eventData) => _canCenter = false;
 
     /// <summary>The release: the view glides back to the player's row.</summary>
@@ -72,6 +72,8 @@ public sealed class Leaderboard : UIFacade, IPointerDownHandler, IPointerUpHandl
             var overtaken = _otherPlayers.Where(p => p.Data.TotalScore < total && p.Rect.AnchoredPosition.Y > mainY).ToList();
             if (overtaken.Count > 0)
             {
+                // Drawn after every friend's row, so the climbing row passes over them.
+                main.Rect.SetAsLastSibling();
                 var top = overtaken.Max()!;
                 _stageAnimations.AnimateMainPlayer(main, top.Rect.AnchoredPosition, overtaken.Count * SECONDS_PER_OVERTAKEN);
                 for (var i = 0; i < overtaken.Count; i++)
@@ -117,6 +119,32 @@ public sealed class Leaderboard : UIFacade, IPointerDownHandler, IPointerUpHandl
         _content.AnchoredPosition = position + (CalculateContentTarget() - position) * fraction;
     }
 
+    // The glide may trail a climbing row: once the row has moved this frame, the view moves no less than it
+    // takes to keep the whole row, grown as it is, inside the window.
+    protected override void LateUpdate()
+    {
+        if (_canCenter)
+        {
+            _content.AnchoredPosition = KeepMainInView(_content.AnchoredPosition);
+        }
+    }
+
+    private Vector2 KeepMainInView(Vector2 position)
+    {
+        if (_mainPlayer is not { } main || _content.Height <= _viewport.Height)
+        {
+            return position;
+        }
+
+        var bottom = main.Rect.AnchoredPosition.Y;
+        var top = bottom + (main.Rect.Height * main.Rect.LocalScale.Y);
+        // The content's offset at which the row's bottom meets the window's, and its top the window's top.
+        var lowest = -bottom;
+        var highest = _viewport.Height - top;
+        var y = lowest <= highest ? Math.Clamp(position.Y, lowest, highest) : position.Y;
+        return new Vector2(position.X, Math.Clamp(y, _contentMinY, 0f));
+    }
+
     /// <summary>Where the content rests: the player's row in the middle of the window, as far as the list allows.</summary>
     public Vector2 CalculateContentTarget()
     {
@@ -148,6 +176,8 @@ public sealed class Leaderboard : UIFacade, IPointerDownHandler, IPointerUpHandl
             _players.Add(row);
         }
 
-        _content.SizeDelta = new Vector2(_content.SizeDelta.X, y);
+        // Room above the top row for the player's row to grow into when it climbs to the top of the list.
+        var growthRoom = _players.Count == 0 ? 0f : _players[0].Rect.Height * (StageAnimations.MAIN_PLAYER_GROW_SCALE - 1f);
+        _content.SizeDelta = new Vector2(_content.SizeDelta.X, y + growthRoom);
     }
 }

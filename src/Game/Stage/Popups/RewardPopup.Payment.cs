@@ -60,6 +60,7 @@ public sealed partial class RewardPopup
                 }
 
                 LoadingBar.SetActive(false);
+                _errorNotificationPopup.Message = PAYMENT_FAILED_TEXT;
                 PopupHandler.ShowPopup(_errorNotificationPopup);
             });
     }

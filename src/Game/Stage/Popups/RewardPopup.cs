@@ -22,6 +22,9 @@ public sealed partial class RewardPopup : Popup
 {
     public const string GOLD_COINS_SECTION = "Gold Coins";
 
+    /// <summary>What the error popup says when the backend refuses a gold payment: nothing was spent.</summary>
+    public const string PAYMENT_FAILED_TEXT = "The payment could not be made, and no coins were spent.\n\nPlease check your internet connection and try again.";
+
     private const float COIN_FINAL_DELAY = 0.5f;
     private const int AD_TIER = -1;
 

@@ -40,6 +40,7 @@ public sealed class StageCompletePopup : Popup
     private Text _scoreText = null!;
     private GameObject _homeButton = null!;
     private GameObject _extraSecondsButton = null!;
+    private GameObject _restartButton = null!;
     private GameObject _nextButton = null!;
     private AnswerIndicator.Factory _answerIndicatorFactory = null!;
     private StageAnimations _stageAnimations = null!;
@@ -177,6 +178,7 @@ public sealed class StageCompletePopup : Popup
         _scoreText = parts.ScoreText;
         _homeButton = parts.HomeButton;
         _extraSecondsButton = parts.ExtraSecondsButton;
+        _restartButton = parts.RestartButton;
         _nextButton = parts.NextButton;
     }
 
@@ -192,9 +194,14 @@ public sealed class StageCompletePopup : Popup
         _extraSecondsButton.SetActive(!isLastStage);
         if (isLastStage)
         {
-            // Alone at the bottom of the panel, the next button takes its middle.
+            // Alone at the bottom of the panel, the next button takes its middle; the restart offer takes the
+            // hidden extra-seconds button's place and the panel closes up below it, staying centred.
+            var step = _extraSecondsButton.Transform.AnchoredPosition.Y - _restartButton.Transform.AnchoredPosition.Y;
+            var panel = _nextButton.Transform.Parent!;
+            panel.SizeDelta -= new Vector2(0f, step);
+            _restartButton.Transform.AnchoredPosition += new Vector2(0f, step / 2f);
             var next = _nextButton.Transform;
-            next.AnchoredPosition = new Vector2(0f, next.AnchoredPosition.Y);
+            next.AnchoredPosition = new Vector2(0f, next.AnchoredPosition.Y + step / 2f);
         }
 
         var score = stage.Column.RunScore;
@@ -229,4 +236,5 @@ internal sealed record StageCompletePopupParts(
     Text ScoreText,
     GameObject HomeButton,
     GameObject ExtraSecondsButton,
+    GameObject RestartButton,
     GameObject NextButton);

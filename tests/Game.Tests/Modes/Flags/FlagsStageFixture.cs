@@ -3,6 +3,7 @@ using AtlasRun.Engine.Input;
 using AtlasRun.Engine.Randomness;
 using AtlasRun.Game.Core;
 using AtlasRun.Game.Modes.Flags;
+using AtlasRun.Game.Stage;
 using AtlasRun.Game.Stage.Managers;
 using AtlasRun.Game.Stage.Scoring;
 using AtlasRun.Game.Stage.Signals;
@@ -45,7 +46,10 @@ public abstract class FlagsStageFixture : GameFixture, IDisposable
     protected bool IsInputOn => Host.Context.Scenes.ActiveScene!.Find<EventSystem>(includeInactive: true)!.Enabled;
 
     /// <summary>Starts the game at the Flags scene, over the committed assets with <paramref name="files"/> replaced.</summary>
-    protected void StartStage(params (string Path, string Text)[] files)
+    protected void StartStage(params (string Path, string Text)[] files) => StartStage(Scene.Flags, files);
+
+    /// <summary>Starts the game at <paramref name="stage"/>, over the committed assets with <paramref name="files"/> replaced.</summary>
+    protected void StartStage(Scene stage, params (string Path, string Text)[] files)
     {
         if (files.Length > 0)
         {
@@ -54,7 +58,7 @@ public abstract class FlagsStageFixture : GameFixture, IDisposable
         }
 
         Host.Context.Random = new SeededRandom(SEED);
-        Start(Scene.Flags);
+        Start(stage);
         SubscribeToAnswers();
     }
 
@@ -112,8 +116,11 @@ public abstract class FlagsStageFixture : GameFixture, IDisposable
              $"{{\"countries\":[{{\"name\":\"{c[0]}\",\"flag\":\"{c[1]}\",\"distractingFlags\":[]}}]}}")) + "]}");
 
     /// <summary>A Flags clock of <paramref name="seconds"/> with no time bonus.</summary>
-    protected static (string, string) Clock(int seconds) =>
-        ("settings/FlagsTimerSettings.json", FormattableString.Invariant($"{{\"initialTime\":{seconds},\"bonusAfter\":0,\"bonusAmount\":0}}"));
+    protected static (string, string) Clock(int seconds) => Clock(Scene.Flags, seconds);
+
+    /// <summary>A clock of <paramref name="seconds"/> with no time bonus for <paramref name="stage"/>.</summary>
+    protected static (string, string) Clock(Scene stage, int seconds) =>
+        ("settings/" + StageTable.Of(stage).ClockFile, FormattableString.Invariant($"{{\"initialTime\":{seconds},\"bonusAfter\":0,\"bonusAmount\":0}}"));
 
     public new void Dispose()
     {

@@ -1,4 +1,7 @@
 using System.Numerics;
+using AtlasRun.Engine.Layout;
+using AtlasRun.Engine.Mathematics;
+using AtlasRun.Engine.Ui;
 using AtlasRun.Game.Core;
 using AtlasRun.Game.Modes.Landmarks;
 using AtlasRun.Game.Modes.MapTap;
@@ -78,4 +81,47 @@ public sealed class LandmarksStageTests
         Assert.False(run.Map.GameObject.ActiveSelf);
         Assert.False(caption.GameObject.ActiveInHierarchy);
     }
+
+    // The caption reads on the sea and the land alike: white on a dark plate as wide as the name, drawn
+    // under it, fading with it; at the map's edges it moves in just far enough to lie wholly inside the map.
+    [Fact]
+    public void The_caption_stands_on_a_dark_plate_fitted_to_the_name_and_always_inside_the_map()
+    {
+        using var run = MapStages.Start(Scene.Landmarks);
+        var caption = run.Container.Resolve<LandmarkName>();
+        run.RunToFirstQuestion();
+        var map = WorldRect.Of(caption.Rect.Parent!);
+        var middle = (map.Min + map.Max) / 2f;
+        var places = new (string Where, Vector2 Point, string Name)[]
+        {
+            ("middle", middle, "Eiffel Tower"),
+            ("right edge", new Vector2(map.Max.X - 0.05f, middle.Y), "Christ the Redeemer"),
+            ("left edge", new Vector2(map.Min.X + 0.05f, middle.Y), "Christ the Redeemer"),
+            ("bottom edge", new Vector2(middle.X, map.Min.Y + 0.05f), "Table Mountain"),
+        };
+
+        foreach (var (where, point, name) in places)
+        {
+            caption.Show(point, name);
+            run.Host.RunSeconds(LandmarksAnimations.NAME_FADE_IN_DURATION + 0.05f);
+
+            Assert.True(WorldRect.Of(caption.Rect).IsInside(map), $"at the {where} the caption runs past the map");
+            var components = caption.GameObject.Components.ToList();
+            var plate = components.OfType<Image>().FirstOrDefault();
+            Assert.NotNull(plate);
+            Assert.True(components.IndexOf(plate) < components.IndexOf(caption.Text), "the plate is drawn over the name");
+            Assert.True(plate.Color.A >= 0.8f && caption.Text.Color.A >= 0.99f, $"at the {where} the plate or the name is faded");
+            Assert.True(Luminance(caption.Text.Color) > 0.8f && Luminance(plate.Color) < 0.25f, "the name is not light on a dark plate");
+            Assert.InRange(caption.Rect.Rect.Width - caption.Text.PreferredWidth, 2f * LandmarkName.PADDING - 1f, 2f * LandmarkName.PADDING + 1f);
+            if (where == "middle")
+            {
+                Assert.InRange(Vector2.Distance(caption.Rect.Position, point), 0f, 1e-3f);
+            }
+
+            run.Host.RunSeconds(1.2f);
+        }
+    }
+
+    private static float Luminance(Color c) => (0.2126f * c.R) + (0.7152f * c.G) + (0.0722f * c.B);
 }
+

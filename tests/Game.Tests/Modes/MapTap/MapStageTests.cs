@@ -105,6 +105,33 @@ public sealed class MapStageTests
         Assert.Equal(150, run.StageScore);
     }
 
+    // Taps made while one question gives way to the next (the pins and the distance message still showing, the
+    // next place not yet asked) answer nothing; the first tap once the next question shows is scored against it.
+    [Theory]
+    [MemberData(nameof(Stages))]
+    public void Taps_during_the_change_to_the_next_question_answer_nothing(Scene stage)
+    {
+        using var run = MapStages.Start(stage);
+        run.RunToFirstQuestion();
+        var first = run.Manager.Subject;
+        run.TapTarget();
+
+        var taps = 0;
+        for (var elapsed = 0f; !run.IsAnswerable && elapsed < 5f; elapsed += 2 * MapStageRun.FRAME_SECONDS)
+        {
+            run.TapNearTarget(Vector2.Zero);
+            taps++;
+        }
+
+        Assert.True(taps > 10, $"only {taps} taps fell in the change");
+        Assert.Single(run.AnswerSignals);
+        Assert.NotEqual(first, run.Manager.Subject);
+
+        run.TapTarget();
+        Assert.Equal(2, run.AnswerSignals.Count);
+        Assert.True(run.AnswerSignals[^1].IsCorrect, "the tap on the next place was not scored against it");
+    }
+
     [Theory]
     [MemberData(nameof(Stages))]
     public void The_third_tap_in_a_row_earns_the_streak_bonus_and_shows_the_sign_without_the_plain_answer_sound(Scene stage)

@@ -1,3 +1,4 @@
+using AtlasRun.Game.Stage.Layout;
 using AtlasRun.Engine.Layout;
 using AtlasRun.Game.Stage;
 using AtlasRun.Game.Stage.Settings;
@@ -11,8 +12,8 @@ namespace AtlasRun.Game.Tests.Stage.Flow;
 [Collection(StaticStateCollection.NAME)]
 public sealed class StageClockTests
 {
-    private const float MIN_BAR = 28f;
-    private const float MAX_BAR = 420f;
+    private const float MIN_BAR = ClockLayout.MIN_BAR_WIDTH;
+    private const float MAX_BAR = ClockLayout.MAX_BAR_WIDTH;
 
     [Theory]
     [InlineData(10, 10, "20", 20f)]
@@ -70,7 +71,7 @@ public sealed class StageClockTests
     [Fact]
     public void The_bar_grows_by_one_step_at_its_speed_and_empties_after_the_bonus()
     {
-        // Two answers per bonus: one step is half the bar, 196 units, grown at 300 units a second.
+        // Two answers per bonus: one step is half the bar's reach, grown at 300 units a second.
         using var run = new StageRun();
         run.RunToFirstQuestion();
         run.Answer(true);
@@ -79,7 +80,7 @@ public sealed class StageClockTests
         Assert.InRange(Bar(run).Width, MIN_BAR + 80f, MIN_BAR + 100f);
 
         run.RunUntil(() => run.Scene.Container.IsAnswerable, 2f);
-        Assert.Equal(MIN_BAR + 196f, Bar(run).Width, 3);
+        Assert.Equal(MIN_BAR + ((MAX_BAR - MIN_BAR) / 2f), Bar(run).Width, 3);
 
         var before = run.Timer.TimeLeft;
         run.Answer(true);

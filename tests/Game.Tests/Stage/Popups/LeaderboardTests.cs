@@ -13,6 +13,9 @@ public sealed class LeaderboardTests : StagePopupsFixture
 {
     private const float ROW = 50f;
 
+    // Above the top row, the room the player's row grows into on reaching the top.
+    private const float GROWTH_ROOM = ROW * 0.2f;
+
     // Friends' bests, the run total carried in, the totals the stage reaches in turn, and the rows bottom to top
     // at the end ("me" the player's own), with "-" for a list without the player's row.
     public static TheoryData<int[], int, int[], string> Climbs => new()
@@ -42,7 +45,7 @@ public sealed class LeaderboardTests : StagePopupsFixture
         }
 
         Assert.Equal(expected, string.Join(",", Board.Players.OrderBy(p => p.Rect.AnchoredPosition.Y).Select(RowName)));
-        Assert.Equal(Board.Players.Count * ROW, Board.Content.Height);
+        Assert.Equal(Board.Players.Count * ROW + (Board.Players.Count > 0 ? GROWTH_ROOM : 0f), Board.Content.Height, 3);
         var heights = Board.Players.Select(p => p.Rect.AnchoredPosition.Y).Order().ToArray();
         Assert.Equal(Enumerable.Range(0, heights.Length).Select(i => i * ROW), heights, (a, b) => Math.Abs(a - b) < 0.5f);
         if (Board.MainRow is { } main)
@@ -76,6 +79,31 @@ public sealed class LeaderboardTests : StagePopupsFixture
         Assert.Equal([400], Board.OtherPlayers.Select(p => p.Data.TotalScore));
     }
 
+    // Climbing past friends, the grown row is drawn over their rows and stays wholly inside the list's window,
+    // its ends (the score at the right) as its top, from its first growth to its landing at the top of the list.
+    [Theory]
+    [InlineData(new[] { 100, 250, 400 })]
+    [InlineData(new[] { 100, 250 })]
+    [InlineData(new[] { 50, 100, 150, 200, 250 })]
+    public void The_climbing_row_is_drawn_over_the_rows_it_passes_and_is_never_clipped(int[] friends)
+    {
+        SetUpPlayers(friends, 0);
+        StartStage();
+        Host.Step();
+        var main = Board.MainRow!;
+        var window = WorldRect.Of(Board.Transform);
+        var halfUnit = (window.Max.Y - window.Min.Y) / Board.Transform.Rect.Height / 2f;
+
+        ReachTotal(300);
+        for (var t = 0f; t < 2.5f; t += 0.1f)
+        {
+            Run(0.1f);
+            Assert.Equal(Board.Content.ChildCount - 1, main.Transform.GetSiblingIndex());
+            var row = WorldRect.Of(main.Transform);
+            Assert.True(row.IsInside(window, halfUnit), FormattableString.Invariant($"the row is clipped at {t:0.0} s: scale {main.Rect.LocalScale.X}"));
+        }
+    }
+
     [Fact]
     public void The_view_follows_the_players_row_unless_the_list_is_held()
     {
@@ -93,6 +121,37 @@ public sealed class LeaderboardTests : StagePopupsFixture
         Host.Release(Host.ScreenPointOf(Board.GameObject));
         Run(2f);
         Assert.Equal(-200f, Board.Content.AnchoredPosition.Y, 1);
+    }
+
+    // Held, the list follows the finger to the rows out of view (as far as the list goes); let go, it glides
+    // back to the player's row.
+    [Fact]
+    public void The_list_is_dragged_to_the_rows_out_of_view_and_centres_on_the_player_again_on_release()
+    {
+        SetUpPlayers([100, 200, 300, 400, 500, 600], 350);
+        StartStage();
+        Host.Step();
+        Run(2f);
+        Assert.Equal(-100f, Board.Content.AnchoredPosition.Y, 1);
+        var from = Host.ScreenPointOf(Board.GameObject);
+        var unitsPerPixel = ROW / (Host.ScreenPointOf(Board.Players[0].GameObject).Y - Host.ScreenPointOf(Board.Players[1].GameObject).Y);
+
+        Host.Press(from);
+        for (var step = 1; step <= 10; step++)
+        {
+            Host.MovePointer(from + new System.Numerics.Vector2(0f, 8f * step / unitsPerPixel));
+        }
+
+        Run(0.5f);
+        Assert.Equal(-180f, Board.Content.AnchoredPosition.Y, 1);
+
+        // Past the top of the list, the list stops at its top row (with the room above it the climb grows into).
+        Host.MovePointer(from + new System.Numerics.Vector2(0f, 300f / unitsPerPixel));
+        Assert.Equal(-(4 * ROW) - GROWTH_ROOM, Board.Content.AnchoredPosition.Y, 1);
+
+        Host.Release(from + new System.Numerics.Vector2(0f, 300f / unitsPerPixel));
+        Run(2f);
+        Assert.Equal(-100f, Board.Content.AnchoredPosition.Y, 1);
     }
 
     [Fact]

@@ -1,6 +1,8 @@
 using AtlasRun.Engine.Audio;
+using AtlasRun.Engine.Ui;
 using AtlasRun.Game.Core;
 using AtlasRun.Game.Core.Audio;
+using AtlasRun.Game.Data;
 
 namespace AtlasRun.Game.Tests.Stage.Popups;
 
@@ -33,6 +35,35 @@ public sealed class PauseSwitchesMixerTests : StagePopupsFixture
         Host.Click(toggle.GameObject);
         Host.Step();
         Assert.All(mixers, m => Assert.False(IsMuted(m, type), $"{type} not back on {m}"));
+    }
+
+    // A switch tells off from on by its picture, not by its colour alone: the saved state shows when the
+    // popup opens, and every click shows the other picture.
+    [Theory]
+    [MemberData(nameof(Switches))]
+    public void A_switch_shows_its_off_picture_while_off_from_the_saved_state_on(string name, AudioType type, AudioType other)
+    {
+        StartStage();
+        RunToFirstQuestion();
+        PersistentData.Audio.SetState(type, false);
+        PersistentData.Audio.SetState(other, true);
+        Host.Click(Child(BottomBar, "PauseButton"));
+        Run(SETTLE_SECONDS);
+        var toggle = name == "music" ? Pause.MusicToggle : Pause.SoundToggle;
+        var otherToggle = name == "music" ? Pause.SoundToggle : Pause.MusicToggle;
+        string Picture(Toggle t) => t.Transform.Find("Icon")!.GameObject.GetComponent<Image>()!.Sprite!.Name;
+        var otherName = name == "music" ? "sound" : "music";
+
+        Assert.Equal($"icon_{name}_off", Picture(toggle));
+        Assert.Equal($"icon_{otherName}_on", Picture(otherToggle));
+
+        Host.Click(toggle.GameObject);
+        Host.Step();
+        Assert.Equal($"icon_{name}_on", Picture(toggle));
+
+        Host.Click(otherToggle.GameObject);
+        Host.Step();
+        Assert.Equal($"icon_{otherName}_off", Picture(otherToggle));
     }
 
     private static bool IsMuted(AudioMixer mixer, AudioType type) =>

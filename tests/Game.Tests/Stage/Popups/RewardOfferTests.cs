@@ -1,3 +1,4 @@
+using AtlasRun.Engine.Layout;
 using AtlasRun.Game.Data;
 using AtlasRun.Game.Services.Analytics;
 using AtlasRun.Game.Stage.Settings;
@@ -41,6 +42,22 @@ public sealed class RewardOfferTests : StagePopupsFixture, IDisposable
         Assert.Equal((title, message), (LabelOf(Reward, "Title"), LabelOf(Reward, "Message")));
         Assert.Equal(watch, LabelOf(Reward, "WatchAdButton"));
         Assert.Equal(additional.Length > 0, Child(Reward, "AdditionalLabel").ActiveInHierarchy);
+
+        // Alone, the watch label takes the button's middle; with its second line the two share it.
+        Run(0.1f);
+        var button = Child(Reward, "WatchAdButton").Transform;
+        float Middle(RectTransform rect) => rect.LocalToWorld(rect.Rect.Center).Y;
+        var unit = button.GetWorldCorners()[1].Y - button.GetWorldCorners()[0].Y;
+        var offset = (Middle(Child(button, "Label").Transform) - Middle(button)) / unit;
+        if (additional.Length == 0)
+        {
+            Assert.InRange(offset, -0.02f, 0.02f);
+        }
+        else
+        {
+            Assert.InRange(offset, 0.05f, 0.4f);
+            Assert.True(Middle(Child(Reward, "AdditionalLabel").Transform) < Middle(button), "the second line is not below the middle");
+        }
         if (type == RewardType.Restart)
         {
             Assert.Equal("Spend <color=#FF5300>30x</color>", LabelOf(Reward, "SpendForRestartButton"));

@@ -1,3 +1,5 @@
+using System.Numerics;
+using AtlasRun.Engine.Layout;
 using AtlasRun.Engine.Logging;
 using AtlasRun.Engine.Ui;
 using AtlasRun.Game.Core;
@@ -5,6 +7,7 @@ using AtlasRun.Game.Core.Popups;
 using AtlasRun.Game.Core.SceneLoading;
 using AtlasRun.Game.Data;
 using AtlasRun.Game.Menu.Shop;
+using AtlasRun.Game.Stage.Popups;
 using AtlasRun.Game.Stage.Settings;
 using AtlasRun.Platform.Ads;
 using AtlasRun.Platform.Title;
@@ -24,6 +27,19 @@ public sealed class RewardPopupTests : StagePopupsFixture
     private const float COIN_SECONDS = 0.1f + 0.3f + 0.5f;
 
     private Button Button(string name) => Child(Reward, name).GetComponent<Button>()!;
+
+    private static string Words(string text) => string.Join(' ', text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
+
+    // What a player reads on a card: the texts drawn with their start inside its rectangle on screen, in drawing order.
+    private string TextDrawnOn(RectTransform card)
+    {
+        var corners = card.GetWorldCorners().Select(Host.Context.Screen.WorldToScreen).ToArray();
+        var (minX, maxX) = (corners.Min(c => c.X), corners.Max(c => c.X));
+        var (minY, maxY) = (corners.Min(c => c.Y), corners.Max(c => c.Y));
+        return string.Join(' ', Host.Draw().Texts
+            .Where(t => t.Position.X >= minX && t.Position.X <= maxX && t.Position.Y >= minY && t.Position.Y <= maxY)
+            .Select(t => t.Text));
+    }
 
     [Theory]
     [InlineData(RewardType.Restart, "SpendForRestartButton", 30, 30)]
@@ -75,8 +91,20 @@ public sealed class RewardPopupTests : StagePopupsFixture
         ClickOn(Reward, "SpendForRestartButton");
         Run(SETTLE_SECONDS);
 
-        Assert.Equal(SceneContainer.Resolve<ErrorNotificationPopup>(), Popups.Popups[^1]);
+        var error = SceneContainer.Resolve<ErrorNotificationPopup>();
+        Assert.Equal(error, Popups.Popups[^1]);
         Assert.Contains(Reward, Popups.Popups);
+        Assert.Equal(Words(RewardPopup.PAYMENT_FAILED_TEXT), Words(TextDrawnOn(error.Transform.Find("Panel")!)));
+
+        // The error stands on a dimmed backdrop over the whole screen: a press beside its card reaches
+        // nothing of the offer below.
+        var backdrop = error.GameObject.GetComponent<Image>()!;
+        Assert.True(backdrop.RaycastTarget && backdrop.Color.A is > 0.3f and < 1f, "no dimmed backdrop under the error");
+        Assert.True(error.Transform.ContainsWorldPoint(Button("SpendForRestartButton").Transform.LocalToWorld(Vector2.Zero)), "the backdrop does not cover the offer");
+        ClickOn(Reward, "SpendForRestartButton");
+        Run(SETTLE_SECONDS);
+        Assert.Equal(error, Popups.Popups[^1]);
+        Assert.Single(Online.Title.RequestsOf<SubtractUserVirtualCurrencyRequest>(nameof(ITitleClient.SubtractUserVirtualCurrency)));
         Assert.False(SceneContainer.Resolve<AtlasRun.Game.Core.Ui.LoadingBar>().GameObject.ActiveSelf);
         Assert.Equal(100, PersistentData.Economy.GoldCoins.Current);
         Assert.Equal(Scene.Flags, SceneLoader.CurrentScene);

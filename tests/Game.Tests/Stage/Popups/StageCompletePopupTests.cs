@@ -1,7 +1,9 @@
+using System.Globalization;
 using System.Numerics;
 using AtlasRun.Engine.Layout;
 using AtlasRun.Engine.Mathematics;
 using AtlasRun.Engine.Objects;
+using AtlasRun.Engine.Ui;
 using AtlasRun.Game.Core;
 using AtlasRun.Game.Core.SceneLoading;
 using AtlasRun.Game.Data;
@@ -70,6 +72,36 @@ public sealed class StageCompletePopupTests : StagePopupsFixture
         Assert.Equal((0, 0), (CorrectRow.ChildCount, WrongRow.ChildCount));
         Assert.Equal("x0", LabelOf(StageComplete, "CorrectAnswersNumber"));
         Assert.True(IsInputOn);
+    }
+
+    // The panel reads as finished in every stage: the trophy and the total drawn as one centred pair, and
+    // no empty band where a button is hidden (after the last stage, the extra-seconds one).
+    [Theory]
+    [InlineData(Scene.Flags)]
+    [InlineData(Scene.Landmarks)]
+    public void The_trophy_and_the_total_are_centred_and_the_panel_closes_up_over_a_hidden_button(Scene stage)
+    {
+        StartStage(stage, Clock(stage, 3));
+        RunToCountedOut();
+        var panel = WorldRect.Of(StageComplete.Transform.Find("Panel")!);
+
+        // The total as drawn: from where its text starts, as wide as its glyphs.
+        var score = Child(StageComplete, "ScoreText").GetComponent<Text>()!;
+        var drawn = Host.Draw().Texts.Single(t => t.Text == score.Content);
+        var screen = Host.Context.Screen;
+        var origin = screen.WorldToScreen(Vector2.Zero).X;
+        var scale = screen.WorldToScreen(Vector2.UnitX).X - origin;
+        var textLeft = (drawn.Position.X - origin) / scale;
+        var trophy = WorldRect.Of(Child(StageComplete, "Trophy").Transform);
+        var textWidth = score.PreferredWidth * WorldRect.Of(score.Transform).Width / score.Transform.Rect.Width;
+        var pairCentre = (Math.Min(trophy.Min.X, textLeft) + Math.Max(trophy.Max.X, textLeft + textWidth)) / 2f;
+        var unit = panel.Width / 900f;
+        Assert.True(Math.Abs(pairCentre - panel.Centre.X) < 3f * unit, FormattableString.Invariant($"the pair's centre lies {(pairCentre - panel.Centre.X) / unit} units off the panel's"));
+
+        // From the top of the panel down, each shown part follows the one above it with no wide gap.
+        var parts = StageComplete.Transform.Find("Panel")!.Children.Where(c => c.GameObject.ActiveSelf).Select(WorldRect.Of).OrderByDescending(b => b.Max.Y).ToList();
+        var gaps = parts.Zip(parts.Skip(1), (above, below) => above.Min.Y - below.Max.Y).Append(parts.Min(b => b.Min.Y) - panel.Min.Y).ToList();
+        Assert.True(gaps.Max() < 100f * unit, $"an empty band in the panel: gaps {string.Join(", ", gaps.Select(g => (g / unit).ToString("0", CultureInfo.InvariantCulture)))}");
     }
 
     [Theory]

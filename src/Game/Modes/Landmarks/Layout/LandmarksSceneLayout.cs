@@ -28,7 +28,7 @@ internal static class LandmarksSceneLayout
     private const float PICTURE_SIZE = 240f;
     private const float CAPTION_FONT_SIZE = 48f;
     private static readonly Color FrameColor = Color.FromHex("#2A4C80");
-    private static readonly Color CaptionColor = Color.FromHex("#132847");
+    private static readonly Color CaptionColor = Color.White;
 
     /// <summary>Builds the Landmarks stage into <paramref name="scene"/>. Throws, naming the file, when a data or settings asset cannot be read or the stage's content breaks a rule.</summary>
     public static void Build(EngineScene scene) => Build(scene, null, null);
@@ -79,9 +79,13 @@ internal static class LandmarksSceneLayout
     }
 
     // Inside the map, so that it goes with the map at time-up; its pivot is the middle of its top edge, just under the pin.
+    // Its width follows the name at each showing.
     private static LandmarkName AddCaption(StageLayoutKit kit, GameObject map)
     {
-        var go = Place("LandmarkName", map.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(DesignSpace.Width, 70f), new Vector2(0.5f, 1f));
+        var go = Place("LandmarkName", map.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(DesignSpace.Width, 90f), new Vector2(0.5f, 1f));
+        // The plate comes first on the object, so it is drawn under the name: the caption reads on the sea
+        // and the land alike, as the distance message does.
+        Panel(go, MapTapLayout.MessagePlateColor, 45f);
         var text = kit.Label(go, string.Empty, CAPTION_FONT_SIZE, CaptionColor);
         text.HorizontalOverflow = HorizontalWrapMode.Overflow;
         var caption = go.AddComponent<LandmarkName>();
