@@ -101,6 +101,32 @@ public sealed class AdRewardRedeemerTests : IDisposable
         Assert.Contains("voucher-4", File.ReadAllText(Path.Combine(folder, AdVoucherFile.FILE_NAME)), StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData(null, 0)]
+    [InlineData("[]", 0)]
+    [InlineData("[{\"rewardId\":\"ShopEnergy\",\"voucher\":\"a\"},{\"rewardId\":\"ShopEnergy\",\"voucher\":\"b\"}]", 2)]
+    [InlineData("[{\"rewardId\": ", 0)]
+    public void The_start_counts_the_vouchers_waiting_in_the_file_and_leaves_the_file_as_it_is(string? content, int count)
+    {
+        var folder = Directory.CreateTempSubdirectory("atlasrun-vouchers-").FullName;
+        try
+        {
+            var path = Path.Combine(folder, AdVoucherFile.FILE_NAME);
+            if (content is not null)
+            {
+                File.WriteAllText(path, content);
+            }
+
+            Assert.Equal(count, AdVoucherFile.CountIn(folder));
+            Assert.Equal(content, File.Exists(path) ? File.ReadAllText(path) : null);
+            Assert.Equal(content is null ? 0 : 1, Directory.GetFileSystemEntries(folder).Length);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     private static RedeemResult Credited(params (string Code, int Balance)[] balances) =>
         new() { TokenId = "v", Items = [], VirtualCurrency = balances.ToDictionary(b => b.Code, b => b.Balance) };
 
