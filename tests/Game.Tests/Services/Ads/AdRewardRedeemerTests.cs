@@ -51,6 +51,7 @@ public sealed class AdRewardRedeemerTests : IDisposable
         Assert.Equal([CreditOutcome.Pending, CreditOutcome.Credited], _heard);
         Assert.Equal(3, PersistentData.Economy.Energy.Current);
         Assert.Empty(Stored());
+        Assert.Equal([CreditNotices.AD_REWARD_CREDITED], Notices(_project));
         _project.Host.RunSeconds(60f);
         Assert.Equal(2, Redemptions);
     }
@@ -74,6 +75,7 @@ public sealed class AdRewardRedeemerTests : IDisposable
         Assert.Equal(("DoubleSummaryReward", "voucher-2"), (sent.RewardId, sent.Voucher));
         Assert.Equal(245, PersistentData.Economy.GoldCoins.Current);
         Assert.Empty(Stored());
+        Assert.Equal([CreditNotices.AD_REWARD_CREDITED], Notices(next));
     }
 
     [Fact]
@@ -85,6 +87,7 @@ public sealed class AdRewardRedeemerTests : IDisposable
 
         Assert.Equal([CreditOutcome.Refused], _heard);
         Assert.Empty(Stored());
+        Assert.Empty(Notices(_project));
         _project.Host.RunSeconds(70f);
         Assert.Equal(1, Redemptions);
     }
@@ -126,6 +129,8 @@ public sealed class AdRewardRedeemerTests : IDisposable
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    private static IReadOnlyList<string> Notices(ServicesProject project) => project.Container.Resolve<CreditNotices>().Untold;
 
     private static RedeemResult Credited(params (string Code, int Balance)[] balances) =>
         new() { TokenId = "v", Items = [], VirtualCurrency = balances.ToDictionary(b => b.Code, b => b.Balance) };
