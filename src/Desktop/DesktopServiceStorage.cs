@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using AtlasRun.Engine.Logging;
+using AtlasRun.Game.Services.Ads;
 using AtlasRun.Platform.Dispatch;
 using AtlasRun.Platform.Faults;
 using AtlasRun.Platform.Security;
@@ -69,10 +70,10 @@ internal sealed class DesktopServiceStorage : IDisposable
             storage = new DesktopServiceStorage(queue, faults, database);
 
             // The title service checks receipts and vouchers with the public halves of the store's and the ad
-            // network's keys, so both exist before it opens; a missing store key is made only when no purchase
-            // still waits on the old one.
+            // network's keys, so both exist before it opens; a missing key is made only when no purchase (no ad
+            // voucher) still waits on the old one.
             var (store, ads) = keys.GetAwaiter().GetResult();
-            storage.AdsKey = ads;
+            storage.AdsKey = DesktopAdNetwork.SigningKey(dataFolder, ads, ads is null ? AdVoucherFile.CountIn(dataFolder) : 0);
             storage.StoreKey = DesktopStore.SigningKey(dataFolder, store, storage.Transactions);
 
             // The title server stands in for a remote one: it works on a thread of its own, over a connection of
@@ -113,12 +114,12 @@ internal sealed class DesktopServiceStorage : IDisposable
         Database.Dispose();
     }
 
-    private static (ECDsa? Store, ECDsa Ads) SigningKeys(string dataFolder)
+    private static (ECDsa? Store, ECDsa? Ads) SigningKeys(string dataFolder)
     {
         var store = SigningKeyFile.LoadIfPresent(Path.Combine(dataFolder, DesktopStore.SIGNING_KEY_FILE));
         try
         {
-            return (store, SigningKeyFile.LoadOrCreate(Path.Combine(dataFolder, DesktopAdNetwork.SIGNING_KEY_FILE)));
+            return (store, SigningKeyFile.LoadIfPresent(Path.Combine(dataFolder, DesktopAdNetwork.SIGNING_KEY_FILE)));
         }
         catch
         {
@@ -128,13 +129,13 @@ internal sealed class DesktopServiceStorage : IDisposable
     }
 
     // Keys still being loaded when opening failed elsewhere: closed once loaded, their own failure left unreported.
-    private static void DisposeWhenMade(Task<(ECDsa? Store, ECDsa Ads)> keys)
+    private static void DisposeWhenMade(Task<(ECDsa? Store, ECDsa? Ads)> keys)
     {
         try
         {
             var (store, ads) = keys.GetAwaiter().GetResult();
             store?.Dispose();
-            ads.Dispose();
+            ads?.Dispose();
         }
         catch (Exception e) when (e is CryptographicException or IOException or UnauthorizedAccessException)
         {

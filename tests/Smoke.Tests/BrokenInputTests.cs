@@ -35,6 +35,7 @@ public sealed class BrokenInputTests : IDisposable
         { "a services database that is a folder", 1, "AtlasRun stopped: {data}/services.db: is a folder, not the services' database file; move it aside and start again" },
         { "a services database with a damaged page", 1, "AtlasRun stopped: {data}/services.db: is damaged (" },
         { "a store key missing while a purchase waits on it", 1, "AtlasRun stopped: {data}/store-signing.pem: is missing, yet 1 purchase(s) signed with it still wait to be credited" },
+        { "an ad key missing while a voucher waits on it", 1, "AtlasRun stopped: {data}/ads-signing.pem: is missing, yet 1 ad voucher(s) signed with it still wait to be credited" },
         { "a store key that is a folder", 1, "AtlasRun stopped: {data}/store-signing.pem: is a folder, not a signing key file" },
         { "a fault plan that is a pipe", 1, "AtlasRun stopped: {data}/faults.json: cannot be used: it is not a regular file" },
         { "a stored balance below zero", 0, "[Warning] The stored preference 'GoldCoins' must not be negative; the game uses its default in its place." },
@@ -114,6 +115,9 @@ public sealed class BrokenInputTests : IDisposable
                         new AtlasRun.Platform.Store.StoreTransactions(database).AddPending("t-1", "GoldCoinPack1", "receipt", DateTimeOffset.UnixEpoch);
                     }
 
+                    break;
+                case "an ad key missing while a voucher waits on it":
+                    File.WriteAllText(Path.Combine(data, "ad-vouchers.json"), "[{\"rewardId\":\"ShopEnergy\",\"voucher\":\"v-1\"}]");
                     break;
                 case "a store key that is a folder":
                     Directory.CreateDirectory(Path.Combine(data, "store-signing.pem"));

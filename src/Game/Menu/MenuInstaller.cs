@@ -18,6 +18,7 @@ public sealed class MenuInstaller : SceneInstaller<MenuSceneObjects>
     {
         Container.Bind<MenuUIManager>().AsSingle();
         Container.BindInterfacesTo<MenuManager>().AsSingle();
+        Container.BindInterfacesTo<Shop.CreditNoticeTeller>().AsSingle();
         Container.BindInterfacesAndSelfTo<TutorialManager>().AsSingle();
         Container.Bind<RunStart>().AsSingle();
         Container.BindFactory<RankingCellData, RankingCell, RankingCell.Factory>().FromFactory<RankingCellFactory>();

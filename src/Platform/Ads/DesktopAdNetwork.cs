@@ -23,6 +23,14 @@ public sealed class DesktopAdNetwork : IAdNetwork
     /// <summary>The file of the key vouchers are signed with, in the data folder.</summary>
     public const string SIGNING_KEY_FILE = "ads-signing.pem";
 
+    /// <summary>
+    /// The ad network's signing key in <paramref name="dataFolder"/>: <paramref name="loaded"/>, or, when there is
+    /// none, a new one, but only while no voucher signed with the old one waits to be credited (<paramref name="waiting"/>);
+    /// then the missing key stops the start as a damaged one does, since those vouchers would never verify under a new key.
+    /// </summary>
+    public static ECDsa SigningKey(string dataFolder, ECDsa? loaded, int waiting) =>
+        SigningKeyFile.LoadedOrCreatedUnlessAwaited(Path.Combine(dataFolder, SIGNING_KEY_FILE), loaded, waiting, "ad voucher(s)", "them");
+
     private readonly AdPanels _panels;
     private readonly Engine.Timing.GameTime _time;
     private readonly IMainThreadDispatcher _dispatcher;

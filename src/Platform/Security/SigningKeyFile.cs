@@ -32,6 +32,27 @@ public static class SigningKeyFile
         return File.Exists(path) ? Load(path) : null;
     }
 
+    /// <summary>
+    /// <paramref name="loaded"/> (the key read from <paramref name="path"/>), or, when the file was missing, a new
+    /// one, but only while nothing signed with the old one still waits to be credited: with <paramref name="waiting"/>
+    /// above zero the missing key stops the start as a damaged one does (<see cref="CryptographicException"/> naming
+    /// the file, <paramref name="what"/> saying what waits and <paramref name="lost"/> what a new key would make unusable).
+    /// </summary>
+    public static ECDsa LoadedOrCreatedUnlessAwaited(string path, ECDsa? loaded, int waiting, string what, string lost)
+    {
+        if (loaded is not null)
+        {
+            return loaded;
+        }
+
+        if (waiting > 0)
+        {
+            throw new CryptographicException(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{path}: is missing, yet {waiting} {what} signed with it still wait to be credited; put the file back (a new key would make {lost} unusable)"));
+        }
+
+        return Create(path);
+    }
+
     /// <summary>A new key, written to <paramref name="path"/> atomically (owner-only); never over an existing file.</summary>
     public static ECDsa Create(string path)
     {

@@ -57,19 +57,7 @@ public sealed class DesktopStore : IStore, IStoreController, IStoreExtensions
     public static ECDsa SigningKey(string dataFolder, ECDsa? loaded, StoreTransactions transactions)
     {
         ArgumentNullException.ThrowIfNull(transactions);
-        if (loaded is not null)
-        {
-            return loaded;
-        }
-
-        var path = Path.Combine(dataFolder, SIGNING_KEY_FILE);
-        var pending = transactions.Pending().Count;
-        if (pending > 0)
-        {
-            throw new CryptographicException(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{path}: is missing, yet {pending} purchase(s) signed with it still wait to be credited; put the file back (a new key would make their receipts unusable)"));
-        }
-
-        return SigningKeyFile.Create(path);
+        return loaded ?? SigningKeyFile.LoadedOrCreatedUnlessAwaited(Path.Combine(dataFolder, SIGNING_KEY_FILE), null, transactions.Pending().Count, "purchase(s)", "their receipts");
     }
 
     public bool IsInitialized { get; private set; }

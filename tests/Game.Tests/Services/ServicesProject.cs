@@ -11,6 +11,7 @@ using AtlasRun.Game.Data;
 using AtlasRun.Game.Menu.Shop;
 using AtlasRun.Game.Services.Ads;
 using AtlasRun.Game.Services.Analytics;
+using AtlasRun.Game.Services.Credits;
 using AtlasRun.Game.Services.Purchases;
 using AtlasRun.Game.Tests.Backend;
 using AtlasRun.Game.Tests.Stage;
@@ -88,7 +89,7 @@ public sealed class ServicesProject : TestHost
     /// </summary>
     public IAPManager Restart()
     {
-        var next = new IAPManager(Bus, Monetisation.Store, new PurchaseRedeemer(Online.Title, Container));
+        var next = new IAPManager(Bus, Monetisation.Store, new PurchaseRedeemer(Online.Title, Container), Container.Resolve<CreditNotices>());
         next.Initialize();
         Run();
         Monetisation.Store.DeliverPendingAgain();

@@ -5,6 +5,7 @@ using AtlasRun.Game.Core;
 using AtlasRun.Game.Core.Popups;
 using AtlasRun.Game.Data;
 using AtlasRun.Game.Services.Ads;
+using AtlasRun.Game.Services.Credits;
 using AtlasRun.Game.Services.Purchases;
 using Economy = AtlasRun.Game.Data.PersistentData.Economy;
 using FX = AtlasRun.Game.Core.GameConstants.Audio.FX;
@@ -26,7 +27,7 @@ public sealed class ShopPopup : Popup
     public const string FULL = "FULL";
 
     public const string CREDIT_PENDING = "Your purchase went through.\n\nIt will be credited as soon as the game reaches its servers.";
-    public const string CREDIT_REFUSED = "Your purchase could not be credited: the store's receipt was refused.";
+    public const string CREDIT_REFUSED = CreditNotices.PURCHASE_REFUSED;
     public const string PAYMENT_DECLINED = "The payment was declined.\n\nNothing was bought.";
     public const string PURCHASE_FAILED = "The purchase could not be completed.";
 

@@ -95,13 +95,30 @@ public class AdManager : IInitializable
     /// Plays a rewarded ad that pays the title service's ad reward <paramref name="rewardId"/>: watched to its
     /// end, its voucher (issued for that reward) is kept and redeemed by <see cref="AdRewardRedeemer"/>, and
     /// <paramref name="onRewarded"/> hears what became of it: Credited, or Pending (kept and tried again, later
-    /// followed by nothing the caller must wait for), or Refused. Otherwise as <see cref="PlayRewardedAd(Action, Action, Action)"/>.
+    /// followed by nothing the caller must wait for), or Refused; <paramref name="onSkipped"/> runs only for an ad
+    /// closed before its end. Otherwise as <see cref="PlayRewardedAd(Action, Action, Action)"/>.
     /// </summary>
     public void PlayRewardedAdFor(string rewardId, Action<CreditOutcome> onRewarded, Action onSkipped, Action onFailed)
     {
         ArgumentException.ThrowIfNullOrEmpty(rewardId);
         ArgumentNullException.ThrowIfNull(onRewarded);
-        PlayRewardedAd(rewardId, voucher => _redeemer.Redeem(rewardId, voucher, onRewarded), onSkipped, onFailed);
+        ArgumentNullException.ThrowIfNull(onSkipped);
+        var watched = false;
+        PlayRewardedAd(
+            rewardId,
+            voucher =>
+            {
+                watched = true;
+                _redeemer.Redeem(rewardId, voucher, onRewarded);
+            },
+            () =>
+            {
+                if (!watched)
+                {
+                    onSkipped();
+                }
+            },
+            onFailed);
     }
 
     private void PlayRewardedAd(string? placement, Action<string> onCompleted, Action onSkipped, Action onFailed)

@@ -9,19 +9,22 @@ namespace AtlasRun.Game.Services.Ads;
 /// Credits the rewards of watched rewarded ads: each voucher is written to the voucher file before it is sent,
 /// so a redemption that fails, or a game that ends first, loses nothing; it is tried again while the game runs
 /// and, from the file, after the next start, until the title service grants it (once per voucher) or refuses it
-/// for good. Only then is it dropped from the file.
+/// for good. Only then is it dropped from the file. What becomes of a voucher no one waits for any more (one
+/// already said to be pending, or one of an earlier run) is left in <see cref="CreditNotices"/> for the Menu.
 /// </summary>
 public sealed class AdRewardRedeemer : ITickable, IInitializable
 {
     private readonly ITitleClient _titleClient;
     private readonly AdVoucherFile _file;
     private readonly CreditQueue _queue;
+    private readonly CreditNotices _notices;
 
-    public AdRewardRedeemer(ITitleClient titleClient, DiContainer container, AdVoucherFile file)
+    public AdRewardRedeemer(ITitleClient titleClient, DiContainer container, AdVoucherFile file, CreditNotices notices)
     {
         ArgumentNullException.ThrowIfNull(container);
         _titleClient = titleClient;
         _file = file;
+        _notices = notices;
         var time = container.Engine.Time;
         _queue = new CreditQueue(titleClient, () => time.UnscaledTime);
     }
@@ -54,18 +57,29 @@ public sealed class AdRewardRedeemer : ITickable, IInitializable
 
     public void Tick() => _queue.Tick();
 
-    private void Queue(StoredVoucher stored, Action<CreditOutcome>? report) =>
+    private void Queue(StoredVoucher stored, Action<CreditOutcome>? report)
+    {
+        var late = report is null;
         _queue.Add(
             stored.Voucher,
             $"The ad reward {stored.RewardId}",
             (credited, failed) => _titleClient.RedeemAdReward(new RedeemAdRewardRequest { RewardId = stored.RewardId, Voucher = stored.Voucher }, credited, failed),
             (outcome, _) =>
             {
-                if (outcome != CreditOutcome.Pending)
+                if (outcome == CreditOutcome.Pending)
+                {
+                    late = true;
+                }
+                else
                 {
                     _file.Remove(stored);
+                    if (late)
+                    {
+                        _notices.Post(outcome == CreditOutcome.Credited ? CreditNotices.AD_REWARD_CREDITED : CreditNotices.AD_REWARD_REFUSED);
+                    }
                 }
 
                 report?.Invoke(outcome);
             });
+    }
 }

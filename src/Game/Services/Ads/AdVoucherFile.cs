@@ -67,6 +67,41 @@ public sealed class AdVoucherFile
         }
     }
 
+    /// <summary>
+    /// How many vouchers the file in <paramref name="dataFolder"/> keeps, read without changing or reporting anything
+    /// (the start asks before the game runs); a file that is missing, damaged or cannot be read counts none.
+    /// </summary>
+    public static int CountIn(string dataFolder)
+    {
+        try
+        {
+            return Parse(RegularFile.ReadAllBytes(Path.Combine(dataFolder, FILE_NAME), MAX_BYTES)).Count;
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException || IsDamage(e))
+        {
+            return 0;
+        }
+    }
+
+    private static bool IsDamage(Exception e) => e is JsonException or InvalidOperationException or KeyNotFoundException;
+
+    private static List<StoredVoucher> Parse(byte[] bytes)
+    {
+        using var document = JsonDocument.Parse(bytes);
+        var vouchers = new List<StoredVoucher>();
+        foreach (var item in document.RootElement.EnumerateArray())
+        {
+            var rewardId = item.GetProperty("rewardId").GetString();
+            var voucher = item.GetProperty("voucher").GetString();
+            if (!string.IsNullOrEmpty(rewardId) && !string.IsNullOrEmpty(voucher))
+            {
+                vouchers.Add(new StoredVoucher(rewardId, voucher));
+            }
+        }
+
+        return vouchers;
+    }
+
     private static (List<StoredVoucher> Vouchers, bool Writable) Read(string path)
     {
         byte[] bytes;
@@ -87,21 +122,9 @@ public sealed class AdVoucherFile
 
         try
         {
-            using var document = JsonDocument.Parse(bytes);
-            var vouchers = new List<StoredVoucher>();
-            foreach (var item in document.RootElement.EnumerateArray())
-            {
-                var rewardId = item.GetProperty("rewardId").GetString();
-                var voucher = item.GetProperty("voucher").GetString();
-                if (!string.IsNullOrEmpty(rewardId) && !string.IsNullOrEmpty(voucher))
-                {
-                    vouchers.Add(new StoredVoucher(rewardId, voucher));
-                }
-            }
-
-            return (vouchers, true);
+            return (Parse(bytes), true);
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or KeyNotFoundException)
+        catch (Exception e) when (IsDamage(e))
         {
             var aside = $"{path}.unreadable-{File.GetLastWriteTimeUtc(path).ToString("yyyyMMddTHHmmssZ", CultureInfo.InvariantCulture)}";
             ExceptionHandler.LogError($"{path}: is damaged ({e.Message}); moved aside as {Path.GetFileName(aside)}", e);

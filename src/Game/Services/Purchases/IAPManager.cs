@@ -19,7 +19,9 @@ namespace AtlasRun.Game.Services.Purchases;
 /// fired with what was granted. Every purchase or restore that cannot start, fails or is not credited at once
 /// ends in one unsuccessful <see cref="IAPCompleteSignal"/> whose outcome says why, so a waiting shop is always
 /// released and can tell the player: declined, cancelled, pending (it is credited later, with its grant
-/// signals then), or refused for good (the store ends the transaction as refused).
+/// signals then), or refused for good (the store ends the transaction as refused). What becomes of a purchase
+/// the shop no longer waits for (one said to be pending, or one the store delivers unasked, as at the start for
+/// an earlier session's) is left in <see cref="CreditNotices"/> for the Menu.
 /// </summary>
 public sealed class IAPManager : IStoreListener, IInitializable
 {
@@ -52,16 +54,19 @@ public sealed class IAPManager : IStoreListener, IInitializable
     private readonly SignalBus _signalBus;
     private readonly IStore _store;
     private readonly PurchaseRedeemer _redeemer;
+    private readonly CreditNotices _notices;
+    private readonly HashSet<string> _asked = new(StringComparer.Ordinal);
     private readonly List<string> _productIDs = [GOLD_COIN_PACK_1, GOLD_COIN_PACK_2, GOLD_COIN_PACK_3, GOLD_COIN_PACK_4];
     private IStoreController? _storeController;
     private IStoreExtensions? _storeExtensionProvider;
     private bool _isStarting;
 
-    public IAPManager(SignalBus signalBus, IStore store, PurchaseRedeemer redeemer)
+    public IAPManager(SignalBus signalBus, IStore store, PurchaseRedeemer redeemer, CreditNotices notices)
     {
         _signalBus = signalBus;
         _store = store;
         _redeemer = redeemer;
+        _notices = notices;
     }
 
     /// <summary>The store has started: products can be priced and bought.</summary>
@@ -116,6 +121,7 @@ public sealed class IAPManager : IStoreListener, IInitializable
         var product = IsInitialized ? _storeController!.WithId(productId) : null;
         if (product is { AvailableToPurchase: true })
         {
+            _asked.Add(productId);
             _storeController!.InitiatePurchase(product);
             return;
         }
@@ -162,19 +168,35 @@ public sealed class IAPManager : IStoreListener, IInitializable
             return PurchaseProcessingResult.Complete;
         }
 
+        // The shop waits only on a purchase it asked for, and only until it hears the purchase is pending.
+        var late = !_asked.Remove(purchased.Id);
         _redeemer.Redeem(purchased, (outcome, reason) =>
         {
             switch (outcome)
             {
                 case CreditOutcome.Credited:
                     Grant(purchased, grants);
+                    if (late)
+                    {
+                        _notices.Post(CreditNotices.PURCHASE_CREDITED);
+                    }
+
                     break;
                 case CreditOutcome.Pending:
+                    late = true;
                     FireFailed(PurchaseOutcome.CreditPending);
                     break;
                 default:
                     _storeController?.EndRefusedPurchase(purchased, reason ?? "refused");
-                    FireFailed(PurchaseOutcome.Refused);
+                    if (late)
+                    {
+                        _notices.Post(CreditNotices.PURCHASE_REFUSED);
+                    }
+                    else
+                    {
+                        FireFailed(PurchaseOutcome.Refused);
+                    }
+
                     break;
             }
         });
@@ -183,6 +205,7 @@ public sealed class IAPManager : IStoreListener, IInitializable
 
     public void OnPurchaseFailed(Product product, PurchaseFailureReason reason)
     {
+        _asked.Remove(product.Id);
         AnalyticsManager.FailedPurchase(product.Id, reason.ToString());
         FireFailed(reason switch
         {

@@ -155,21 +155,35 @@ public sealed class ShopPopupTests : GameFixture
     }
 
     [Theory]
-    [InlineData("watched", "ShopEnergy v7")]
-    [InlineData("closed early", "")]
-    [InlineData("display failed", "")]
-    public void The_ad_pack_grants_one_point_against_the_voucher_only_when_the_ad_was_watched(string how, string redeemed)
+    [InlineData("watched", "ShopEnergy v7", null)]
+    [InlineData("watched, the service down", "ShopEnergy v7", EnergyShopItem.AD_CREDIT_PENDING)]
+    [InlineData("watched, the voucher refused", "ShopEnergy v7", EnergyShopItem.AD_CREDIT_REFUSED)]
+    [InlineData("closed early", "", EnergyShopItem.AD_SKIPPED)]
+    [InlineData("display failed", "", EnergyShopItem.AD_FAILED)]
+    public void The_ad_pack_grants_one_point_against_the_voucher_only_when_the_ad_was_watched_and_says_what_went_wrong(string how, string redeemed, string? told)
     {
         OpenShop(ShopPopup.ENERGY, () => PersistentData.Economy.Energy.SetSilently(1));
         var pack = Item<EnergyShopItem>("EnergyPack1");
         Assert.True(pack.BuyButton.Interactable);
         Monetisation.Ads.ShowError = how == "display failed" ? "NoFill" : null;
         Online.Title.IsClientLoggedIn = true;
+        if (how == "watched")
+        {
+            Online.Title.Succeed(nameof(ITitleClient.RedeemAdReward), new RedeemResult { TokenId = "v7", Items = [], VirtualCurrency = new Dictionary<string, int> { ["EN"] = 2 } });
+        }
+        else if (how.Contains("down", StringComparison.Ordinal))
+        {
+            Online.Title.Fail(nameof(ITitleClient.RedeemAdReward), TitleErrorCode.ServiceUnavailable);
+        }
+        else if (how.Contains("refused", StringComparison.Ordinal))
+        {
+            Online.Title.Fail(nameof(ITitleClient.RedeemAdReward), TitleErrorCode.InvalidReceipt);
+        }
 
         Host.Click(pack.BuyButton.GameObject);
         Assert.False(pack.BuyButton.Interactable);
         StepSeconds(0.2);
-        if (how == "watched")
+        if (how.StartsWith("watched", StringComparison.Ordinal))
         {
             Monetisation.Ads.WatchRewardedToEnd("v7");
         }
@@ -183,6 +197,8 @@ public sealed class ShopPopupTests : GameFixture
         Assert.Equal(redeemed, string.Join(",", requests.Select(r => $"{r.RewardId} {r.Voucher}")));
         Assert.True(Monetisation.Ads.IsRewardedAdReady("rewarded"));
         Assert.True(pack.BuyButton.Interactable);
+        var error = SceneContainer.Resolve<ErrorNotificationPopup>();
+        Assert.Equal(told, error.GameObject.ActiveSelf ? error.Message : null);
     }
 
     [Fact]

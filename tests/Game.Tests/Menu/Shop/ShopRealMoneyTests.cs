@@ -13,6 +13,7 @@ using AtlasRun.Game.Core.Startup;
 using AtlasRun.Game.Data;
 using AtlasRun.Game.Menu.Shop;
 using AtlasRun.Game.Scenes;
+using AtlasRun.Game.Services.Credits;
 using AtlasRun.Game.Services.Purchases;
 using AtlasRun.Game.Tests.Backend;
 using AtlasRun.Game.Tests.Services;
@@ -101,6 +102,48 @@ public sealed class ShopRealMoneyTests : IDisposable
         }
 
         Assert.False(game.Shop.LoadingBar.GameObject.ActiveSelf, what);
+    }
+
+    [Theory]
+    [InlineData("credited later in the session", CreditNotices.PURCHASE_CREDITED, GOLD + 105)]
+    [InlineData("refused later in the session", CreditNotices.PURCHASE_REFUSED, GOLD)]
+    [InlineData("credited at the next start", CreditNotices.PURCHASE_CREDITED, GOLD + 105)]
+    public void What_became_of_a_purchase_the_shop_no_longer_waits_for_is_told_once_in_the_Menu(string when, string told, int gold)
+    {
+        var game = new RunningGame(_folder);
+        try
+        {
+            game.OpenShop();
+            game.BuyUncredited("GoldCoinPack1");
+            game.CloseErrorPopup();
+            game.Host.Click(game.Shop.GameObject.SelfAndDescendants().First(o => o.Name == "CloseButton"));
+            game.Host.RunSeconds(1f);
+            Assert.False(game.Shop.GameObject.ActiveSelf);
+            if (when.StartsWith("refused", StringComparison.Ordinal))
+            {
+                game.RefuseEveryReceipt();
+            }
+
+            if (when.EndsWith("next start", StringComparison.Ordinal))
+            {
+                game.Dispose();
+                game = new RunningGame(_folder);
+            }
+            else
+            {
+                game.Host.RunSeconds(6f);
+            }
+
+            Assert.Equal(told, game.ErrorPopup.GameObject.ActiveSelf ? game.ErrorPopup.Message : null);
+            game.CloseErrorPopup();
+            game.Host.RunSeconds(30f);
+            Assert.False(game.ErrorPopup.GameObject.ActiveSelf, "told again");
+            Assert.Equal((gold, ENERGY, false), game.Balances());
+        }
+        finally
+        {
+            game.Dispose();
+        }
     }
 
     [Theory]
@@ -219,11 +262,24 @@ public sealed class ShopRealMoneyTests : IDisposable
             Host.RunSeconds(1f);
         }
 
+        public ErrorNotificationPopup ErrorPopup => Active.Find<ErrorNotificationPopup>(includeInactive: true)!;
+
         /// <summary>As <see cref="Buy"/>, answered Buy, while the title service refuses every receipt.</summary>
         public void BuyRefused(string entry)
         {
-            _faults.Set("title.RedeemStoreReceipt", new FaultRule(TimeSpan.Zero, "InvalidReceipt", null));
+            RefuseEveryReceipt();
             Buy(entry, "Buy");
+        }
+
+        public void RefuseEveryReceipt() => _faults.Set("title.RedeemStoreReceipt", new FaultRule(TimeSpan.Zero, "InvalidReceipt", null));
+
+        /// <summary>Clicks the shown error popup's close button.</summary>
+        public void CloseErrorPopup()
+        {
+            Assert.True(ErrorPopup.GameObject.ActiveSelf);
+            Host.Click(ErrorPopup.GameObject.SelfAndDescendants().First(o => o.Name == "CloseButton"));
+            Host.RunSeconds(1f);
+            Assert.False(ErrorPopup.GameObject.ActiveSelf);
         }
 
         /// <summary>As <see cref="Buy"/>, answered Buy, while the title service cannot be reached once.</summary>

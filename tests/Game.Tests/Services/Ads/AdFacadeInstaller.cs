@@ -1,5 +1,6 @@
 using AtlasRun.Container;
 using AtlasRun.Game.Services.Ads;
+using AtlasRun.Game.Services.Credits;
 
 namespace AtlasRun.Game.Tests.Services.Ads;
 
@@ -13,6 +14,7 @@ public sealed class AdFacadeInstaller : Installer
     public override void InstallBindings()
     {
         Container.Bind<IAdService>().FromInstance(_service);
+        Container.Bind<CreditNotices>().AsSingle();
         Container.Bind<AdVoucherFile>().AsSingle();
         Container.BindInterfacesAndSelfTo<AdRewardRedeemer>().AsSingle();
         Container.BindInterfacesAndSelfTo<AdManager>().AsSingle();

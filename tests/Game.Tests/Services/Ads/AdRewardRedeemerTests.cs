@@ -51,6 +51,7 @@ public sealed class AdRewardRedeemerTests : IDisposable
         Assert.Equal([CreditOutcome.Pending, CreditOutcome.Credited], _heard);
         Assert.Equal(3, PersistentData.Economy.Energy.Current);
         Assert.Empty(Stored());
+        Assert.Equal([CreditNotices.AD_REWARD_CREDITED], Notices(_project));
         _project.Host.RunSeconds(60f);
         Assert.Equal(2, Redemptions);
     }
@@ -74,6 +75,7 @@ public sealed class AdRewardRedeemerTests : IDisposable
         Assert.Equal(("DoubleSummaryReward", "voucher-2"), (sent.RewardId, sent.Voucher));
         Assert.Equal(245, PersistentData.Economy.GoldCoins.Current);
         Assert.Empty(Stored());
+        Assert.Equal([CreditNotices.AD_REWARD_CREDITED], Notices(next));
     }
 
     [Fact]
@@ -85,6 +87,7 @@ public sealed class AdRewardRedeemerTests : IDisposable
 
         Assert.Equal([CreditOutcome.Refused], _heard);
         Assert.Empty(Stored());
+        Assert.Empty(Notices(_project));
         _project.Host.RunSeconds(70f);
         Assert.Equal(1, Redemptions);
     }
@@ -100,6 +103,34 @@ public sealed class AdRewardRedeemerTests : IDisposable
         damaged.Container.Resolve<AdRewardRedeemer>().Redeem("ShopEnergy", "voucher-4", _heard.Add);
         Assert.Contains("voucher-4", File.ReadAllText(Path.Combine(folder, AdVoucherFile.FILE_NAME)), StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData(null, 0)]
+    [InlineData("[]", 0)]
+    [InlineData("[{\"rewardId\":\"ShopEnergy\",\"voucher\":\"a\"},{\"rewardId\":\"ShopEnergy\",\"voucher\":\"b\"}]", 2)]
+    [InlineData("[{\"rewardId\": ", 0)]
+    public void The_start_counts_the_vouchers_waiting_in_the_file_and_leaves_the_file_as_it_is(string? content, int count)
+    {
+        var folder = Directory.CreateTempSubdirectory("atlasrun-vouchers-").FullName;
+        try
+        {
+            var path = Path.Combine(folder, AdVoucherFile.FILE_NAME);
+            if (content is not null)
+            {
+                File.WriteAllText(path, content);
+            }
+
+            Assert.Equal(count, AdVoucherFile.CountIn(folder));
+            Assert.Equal(content, File.Exists(path) ? File.ReadAllText(path) : null);
+            Assert.Equal(content is null ? 0 : 1, Directory.GetFileSystemEntries(folder).Length);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static IReadOnlyList<string> Notices(ServicesProject project) => project.Container.Resolve<CreditNotices>().Untold;
 
     private static RedeemResult Credited(params (string Code, int Balance)[] balances) =>
         new() { TokenId = "v", Items = [], VirtualCurrency = balances.ToDictionary(b => b.Code, b => b.Balance) };

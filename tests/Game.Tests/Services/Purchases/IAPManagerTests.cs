@@ -1,4 +1,5 @@
 using AtlasRun.Game.Data;
+using AtlasRun.Game.Services.Credits;
 using AtlasRun.Game.Services.Purchases;
 using AtlasRun.Platform.Store;
 using AtlasRun.Platform.Title;
@@ -146,6 +147,7 @@ public sealed class IAPManagerTests : IDisposable
         _project.Restart();
         _project.Run();
         Assert.Equal(["failed Refused"], _project.Completed);
+        Assert.Empty(_project.Container.Resolve<CreditNotices>().Untold);
         Assert.Single(_project.Title.RequestsOf<RedeemStoreReceiptRequest>(nameof(ITitleClient.RedeemStoreReceipt)));
         Assert.Equal(240, PersistentData.Economy.GoldCoins.Current);
     }
