@@ -70,6 +70,13 @@ public sealed class ShopRealMoneyTests : IDisposable
         }
 
         using var next = new RunningGame(_folder);
+        if (pending > 0)
+        {
+            // A purchase credited only at this start is told in the Menu, over which nothing else takes a press.
+            Assert.Equal(CreditNotices.PURCHASE_CREDITED, next.ErrorPopup.Message);
+            next.CloseErrorPopup();
+        }
+
         next.OpenShop();
         Assert.Equal(nextStart, next.Balances());
         Assert.Equal(!nextStart.NoAds, next.Entry<RemoveAdsShopItem>("RemoveAds").GameObject.ActiveSelf);
