@@ -9,6 +9,7 @@ using AtlasRun.Game.Stage.Feedback;
 using AtlasRun.Game.Stage.Indicators;
 using AtlasRun.Game.Stage.Signals;
 using AtlasRun.Game.Tests.Modes.Flags;
+using AtlasRun.Game.Tests.Scenes;
 
 namespace AtlasRun.Game.Tests.Stage.Ui;
 
@@ -125,7 +126,7 @@ public sealed class AnswerSignPlacementTests : FlagsStageFixture
         Assert.NotNull(plate);
         Assert.True(components.ToList().IndexOf(plate) < components.ToList().IndexOf(bonus.Text), "the plate is drawn under the number");
         Assert.True(plate.Color.A >= 0.8f);
-        Assert.True(Contrast(bonus.Text.Color, plate.Color) >= 4.5f, $"contrast {Contrast(bonus.Text.Color, plate.Color)}");
+        Assert.True(LayoutMeasures.Contrast(bonus.Text.Color, plate.Color) >= 4.5f, $"contrast {LayoutMeasures.Contrast(bonus.Text.Color, plate.Color)}");
     }
 
     private void AssertNothingCovers(IEnumerable<RectTransform> answers)
@@ -141,18 +142,5 @@ public sealed class AnswerSignPlacementTests : FlagsStageFixture
                 Assert.False(WorldRect.Of(widget.Transform).Overlaps(WorldRect.Of(answer)), $"{widget.Name} covers {answer.Name}");
             }
         }
-    }
-
-    // The contrast ratio of two colours' relative luminances, as accessibility guidance measures it.
-    private static float Contrast(Color a, Color b)
-    {
-        var (la, lb) = (Luminance(a), Luminance(b));
-        return (Math.Max(la, lb) + 0.05f) / (Math.Min(la, lb) + 0.05f);
-    }
-
-    private static float Luminance(Color c)
-    {
-        static float Channel(float v) => v <= 0.03928f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
-        return (0.2126f * Channel(c.R)) + (0.7152f * Channel(c.G)) + (0.0722f * Channel(c.B));
     }
 }
