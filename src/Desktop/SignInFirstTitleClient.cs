@@ -8,9 +8,8 @@ namespace AtlasRun.Desktop;
 
 /// <summary>
 /// The game's title client: every call but a log-in waits until the first log-in has answered (either way),
-/// then goes out in the order it was made. A call carries the session of its moment, and a scene started past
-/// the log-in (a developer's --scene) composes, and calls the backend, before its sign-in has answered; from the
-/// Intro the log-in is the first call anyway.
+/// then goes out in the order it was made. A call carries the session of its moment; from the Intro the log-in
+/// is the first call anyway, and a scene started past it (a developer's --scene) loads once its sign-in has answered.
 /// </summary>
 internal class SignInFirstTitleClient : DispatchProxy
 {

@@ -77,6 +77,8 @@ public sealed class BrokenInputTests : IDisposable
                 case "a picture that cannot be decoded":
                     File.WriteAllBytes(_copy.Asset("sprites/button.png"), [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 1, 2, 3, 4, 5, 6]);
                     args.AddRange(["--scene", "Flags"]);
+                    // The stage loads once its sign-in has answered, a few frames in, and draws its buttons then.
+                    args[args.IndexOf("--after") + 1] = "0.5";
                     break;
                 case "a flag the data names that does not exist":
                     EditJson("data/Flags.json", root => root["tiers"]![0]!["countries"]![0]!["flag"] = "flags/nowhere.png");

@@ -114,7 +114,6 @@ public sealed class RateUsServiceTests : GameFixture
     private void StartSummary(Action? seed = null)
     {
         _review = new ScriptedReviewService(Online.Queue);
-        GameStartup.Start(Host.Context, nameof(Scene.Summary), Online.Services, Monetisation.Services with { Review = _review }, seed);
-        Host.Step();
+        Start(Scene.Summary, Monetisation.Services with { Review = _review }, seed);
     }
 }

@@ -19,8 +19,7 @@ public sealed class RateUsStorePageTests : GameFixture, IDisposable
     {
         Host.Context.Application = new ApplicationServices(_folder, Host.Context.Log, launcher: _opener);
         var review = new ScriptedReviewService(Online.Queue) { RequestError = ReviewErrorCode.NotAvailable };
-        GameStartup.Start(Host.Context, nameof(Scene.Summary), Online.Services, Monetisation.Services with { Review = review });
-        Host.Step();
+        Start(Scene.Summary, Monetisation.Services with { Review = review });
         SceneContainer.Resolve<IRateUsService>().Show();
         Host.RunSeconds(1f);
 

@@ -35,7 +35,7 @@ public sealed class SummaryEndingsTests : GameFixture
     {
         _ = name;
         FinishRun(best, friends);
-        GameStartup.Start(Host.Context, nameof(Scene.Summary), Online.Services, Monetisation.Services, () =>
+        Start(Scene.Summary, beforeFirstScene: () =>
         {
             PersistentData.UserData.TimesPlayed = 7;
             PersistentData.UserData.RateUsStatus = RateUsStatus.NotSeen;

@@ -5,8 +5,11 @@ using AtlasRun.Game.Core;
 using AtlasRun.Game.Core.SceneLoading;
 using AtlasRun.Game.Core.Startup;
 using AtlasRun.Game.Data;
+using AtlasRun.Game.Services;
 using AtlasRun.Game.Tests.Backend;
 using AtlasRun.Game.Tests.Services;
+using AtlasRun.Platform.Title;
+using AtlasRun.Platform.Title.Client;
 
 namespace AtlasRun.Game.Tests.Scenes;
 
@@ -28,11 +31,30 @@ public abstract class GameFixture : TestHost
     /// <summary>The scripted ad network, store and cloud services the game was started with.</summary>
     protected ScriptedMonetisation Monetisation { get; }
 
-    /// <summary>Starts the game at <paramref name="scene"/> and runs its first frame.</summary>
-    protected void Start(Scene scene)
+    /// <summary>
+    /// Starts the game at <paramref name="scene"/> and runs its first frame. A scene past the Intro loads once its
+    /// sign-in has answered; here the sign-in fails, so the player state the test arranged is what the scene gets,
+    /// and the failure's log lines are dropped before the scene loads.
+    /// </summary>
+    protected void Start(Scene scene, MonetisationServices? monetisation = null, Action? beforeFirstScene = null)
     {
-        GameStartup.Start(Host.Context, scene.ToString(), Online.Services, Monetisation.Services);
+        var first = beforeFirstScene;
+        if (scene != Scene.Intro)
+        {
+            Online.Title.Fail(nameof(ITitleClient.LoginWithCustomID), TitleErrorCode.ServiceUnavailable, "the test's player is arranged, not signed in");
+            first = () =>
+            {
+                Host.LogSink.Clear();
+                beforeFirstScene?.Invoke();
+            };
+        }
+
+        GameStartup.Start(Host.Context, scene.ToString(), Online.Services, monetisation ?? Monetisation.Services, first);
         Host.Step();
+        if (scene != Scene.Intro)
+        {
+            Host.Step();
+        }
     }
 
     /// <summary>Asks for <paramref name="scene"/> and runs the frame at whose end it loads.</summary>

@@ -23,7 +23,8 @@ public static class GameStartup
     /// <summary>
     /// Starts the game on <paramref name="engine"/> at <paramref name="firstScene"/>, its backend adapters calling
     /// <paramref name="services"/> and its ad, purchase and cloud-services adapters <paramref name="monetisation"/>.
-    /// <paramref name="beforeFirstScene"/>, a developer's tool, runs once the player state is configured, before the first scene loads.
+    /// A first scene past the Intro loads on a later frame, once its sign-in by device has answered (either way).
+    /// <paramref name="beforeFirstScene"/>, a developer's tool, runs once the player state is configured and that sign-in has answered, just before the first scene loads.
     /// Throws, changing nothing, for a name that is none of the game's scenes, and with every broken file and field
     /// (<see cref="Files.DataFileException"/>) when a stage's data or settings cannot be used; throws when the engine was started before.
     /// </summary>
@@ -56,11 +57,19 @@ public static class GameStartup
             new IAPInstaller(EnergyShopSettingsReader.Load(Path.Combine(engine.Assets.Root, "settings", EnergyShopSettings.FILE_NAME))));
         GameScenes.RegisterAll(engine);
         SceneLoader.Attach(engine);
-        beforeFirstScene?.Invoke();
-        engine.Start(firstScene);
-        if (firstScene != nameof(Scene.Intro))
+        if (firstScene == nameof(Scene.Intro))
         {
-            DirectStartLogIn.Run(engine);
+            beforeFirstScene?.Invoke();
+            engine.Start(firstScene);
+            return;
         }
+
+        // Started past the Intro: the scene waits for its sign-in, so it is composed with its player (the
+        // stage's list with the player's row, the Summary's calls with a session) as when reached from the Menu.
+        DirectStartLogIn.Run(engine, () =>
+        {
+            beforeFirstScene?.Invoke();
+            engine.Scenes.LoadScene(firstScene);
+        });
     }
 }

@@ -9,6 +9,7 @@ using AtlasRun.Game.Data;
 using AtlasRun.Game.Menu.Settings;
 using AtlasRun.Game.Tests.Backend;
 using AtlasRun.Game.Tests.Services;
+using AtlasRun.Platform.Title;
 using AtlasRun.Platform.Title.Client;
 using AtlasRun.Platform.Title.Model;
 
@@ -43,6 +44,7 @@ public sealed class SettingsPopupTests : MenuFixture
         var restarted = new HeadlessHost();
         restarted.Context.Preferences = Preferences();
         var online = new ScriptedOnline(restarted.Context);
+        online.Title.Fail(nameof(ITitleClient.LoginWithCustomID), TitleErrorCode.ServiceUnavailable);
         GameStartup.Start(restarted.Context, nameof(Scene.Menu), online.Services, new ScriptedMonetisation(online.Queue).Services);
         restarted.Step(30);
         var settings = restarted.Context.Scenes.ActiveScene!.FindAll<SettingsPopup>(includeInactive: true).Single();

@@ -26,12 +26,8 @@ public sealed class WholeRunTests : WholeRunFixture
         // An earlier best on the account the game then signs in to by itself, as a stage started directly does.
         var playFabId = LogIn();
         Upload(("Cities", EARLIER_CITIES_BEST));
-        GameStartup.Start(
-            Host.Context,
-            nameof(Scene.Flags),
-            new OnlineServices(Title.Client, Online.Social),
-            Monetisation.Services,
-            () => PersistentData.Store.SetString(PreferenceKeys.CUSTOM_ID, CUSTOM_ID));
+        Host.Context.Preferences.SetString(PreferenceKeys.CUSTOM_ID, CUSTOM_ID);
+        GameStartup.Start(Host.Context, nameof(Scene.Flags), new OnlineServices(Title.Client, Online.Social), Monetisation.Services);
         RunUntil(() => PersistentData.UserData.IsLoggedIn, 2f);
         var main = PersistentData.Gameplay.PlayerAndFriends.Single(p => p.IsMain);
         Assert.Equal((playFabId, EARLIER_CITIES_BEST), (main.PlayFabID, main.CitiesScore));
