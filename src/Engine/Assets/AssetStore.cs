@@ -209,6 +209,31 @@ public sealed class AssetStore
         _sounds = null;
     }
 
+    /// <summary>
+    /// Frees the pictures at <paramref name="paths"/> and forgets every sprite made of them, so that pictures a
+    /// part of the game shows only for a while (a stage's subjects) do not stay in memory for the whole process; a
+    /// later request decodes the file again. Nothing may draw what was given out for these pictures afterwards.
+    /// A path that is not loaded is skipped.
+    /// </summary>
+    public void ReleaseTextures(IEnumerable<string> paths)
+    {
+        ArgumentNullException.ThrowIfNull(paths);
+        var released = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
+        foreach (var path in paths)
+        {
+            if (_cache.Remove(CacheKey(TextureKind, path), out var asset) && asset is Texture texture)
+            {
+                Decoder.Release(texture);
+                released.Add(texture);
+            }
+        }
+
+        foreach (var key in _cache.Where(p => p.Value is Sprite sprite && released.Contains(sprite.Texture)).Select(p => p.Key).ToList())
+        {
+            _cache.Remove(key);
+        }
+    }
+
     private static string CacheKey(string kind, string path) => $"{kind}:{path}";
 
     private T Cached<T>(string kind, string path, Func<string, string, T> load) where T : class

@@ -209,6 +209,30 @@ public sealed class AssetStoreTests : IDisposable
     }
 
     [Fact]
+    public void Releasing_some_pictures_frees_them_and_their_sprites_and_keeps_the_rest()
+    {
+        var decoder = new CountingDecoder();
+        var store = new AssetStore(_root.Path, decoder);
+        _root.Write("flags/fr.png", AssetFixtures.Png(30, 20));
+        _root.Write("flags/de.png", AssetFixtures.Png(30, 20));
+        _root.Write("sprites/sprites.json", """{ "sprites": [ { "name": "france", "file": "flags/fr.png", "width": 30, "height": 20 } ] }""");
+        var kept = store.LoadSprite("flags/de.png");
+        var plain = store.LoadSprite("flags/fr.png");
+        var sliced = store.LoadSprite("flags/fr.png", new SpriteBorder(1, 1, 1, 1));
+        var named = store.GetSprite("france");
+
+        store.ReleaseTextures(["flags/fr.png", "flags/fr.png", "flags/absent.png"]);
+
+        Assert.Equal(["texture flags/fr.png"], decoder.Released);
+        Assert.Same(kept, store.LoadSprite("flags/de.png"));
+        Assert.NotSame(plain.Texture, store.LoadSprite("flags/fr.png").Texture);
+        Assert.NotSame(sliced, store.LoadSprite("flags/fr.png", new SpriteBorder(1, 1, 1, 1)));
+        Assert.NotSame(named, store.GetSprite("france"));
+        Assert.Same(store.LoadTexture("flags/fr.png"), store.GetSprite("france").Texture);
+        Assert.Equal(3, decoder.TexturesDecoded);
+    }
+
+    [Fact]
     public void Preloaded_pictures_are_loaded_once_and_a_broken_or_missing_one_is_left_for_its_load_to_report()
     {
         var decoder = new CountingDecoder();
