@@ -17,6 +17,7 @@ public sealed class RaylibHost : IDisposable
 {
     private readonly RaylibWindowOptions _options;
     private readonly RaylibInputReader _input;
+    private readonly FirstFrameLog _firstFrames = new();
     private bool _disposed;
 
     /// <summary>
@@ -121,6 +122,7 @@ public sealed class RaylibHost : IDisposable
                 DrawContext.EndFrame();
             }
 
+            _firstFrames.AfterDraw(context);
             ScreenCapture.SaveQueued(context.Log);
             if (screenshot is not null && context.Time.Time >= screenshot.AfterSeconds)
             {
