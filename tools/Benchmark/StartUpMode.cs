@@ -56,11 +56,12 @@ internal sealed partial class StartUpMode : IBenchmarkMode
 
     private static Starts StartUps(int rounds)
     {
-        var desktop = typeof(StartUpMode).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "DesktopAssembly").Value!;
         var self = typeof(StartUpMode).Assembly.Location;
         var folder = Directory.CreateTempSubdirectory("atlasrun-startup-");
         var starts = new Starts(new(), new(), new(), new(), new(), new());
-        string[] Game(string data) => ["dotnet", desktop, "--data-dir", Path.Combine(folder.FullName, data)];
+        var game = GameCommand();
+        Console.Error.WriteLine($"timing {string.Join(' ', game)}");
+        string[] Game(string data) => [.. game, "--data-dir", Path.Combine(folder.FullName, data)];
         string[] Bare() => ["dotnet", self, "bare"];
         try
         {
@@ -82,6 +83,14 @@ internal sealed partial class StartUpMode : IBenchmarkMode
         }
 
         return starts;
+    }
+
+    // What `dotnet run --project src/Desktop` starts: the native executable where one is made, else the managed one.
+    private static string[] GameCommand()
+    {
+        string Built(string key) => typeof(StartUpMode).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == key).Value!;
+        var native = Built("DesktopExecutable");
+        return File.Exists(native) && OperatingSystem.IsLinux() ? [native] : ["dotnet", Built("DesktopAssembly")];
     }
 
     private static void Take(string[] command, string ready, bool kill, Start? into)
