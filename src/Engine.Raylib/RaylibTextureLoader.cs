@@ -9,6 +9,8 @@ namespace AtlasRun.Engine.Raylib;
 /// </summary>
 public static class RaylibTextureLoader
 {
+    static RaylibTextureLoader() => NativeHeap.KeepLargeBlocksApart();
+
     /// <summary>
     /// Reads and decodes the picture at <paramref name="path"/> and makes its mip chain, without the window: safe on
     /// any thread. Throws naming the file when it is missing or cannot be decoded.

@@ -44,8 +44,15 @@ internal sealed partial class RunsMode : IBenchmarkMode
     /// <summary>Plays <paramref name="runs"/> runs in a process of their own and reads what it says.</summary>
     public static Memory Measure(int runs)
     {
-        var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        info.ArgumentList.Add(typeof(RunsMode).Assembly.Location);
+        // The native benchmark where it was made, so the game runs as the run command runs it; else this one.
+        var native = Path.Combine(AppContext.BaseDirectory, "aot", "AtlasRun.Benchmark");
+        var isNative = File.Exists(native) && OperatingSystem.IsLinux();
+        var info = new ProcessStartInfo(isNative ? native : "dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        if (!isNative)
+        {
+            info.ArgumentList.Add(StartUpMode.ManagedBenchmark);
+        }
+
         info.ArgumentList.Add("runs");
         info.ArgumentList.Add(runs.ToString(CultureInfo.InvariantCulture));
         using var process = Process.Start(info) ?? throw new InvalidOperationException("the runs could not be started");

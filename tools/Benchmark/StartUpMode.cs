@@ -21,6 +21,9 @@ internal sealed partial class StartUpMode : IBenchmarkMode
 
     public string Summary => "start-up to the Menu's first frame beside the bare window, its processor time and compiled methods, and memory over five runs (needs DISPLAY)";
 
+    /// <summary>This benchmark's managed assembly, which `dotnet` starts.</summary>
+    public static string ManagedBenchmark => Path.Combine(AppContext.BaseDirectory, "AtlasRun.Benchmark.dll");
+
     /// <summary>The line a first frame is reported with, in the game's log words; the bare window says it too.</summary>
     public static string Shown(string what) => string.Create(
         CultureInfo.InvariantCulture,
@@ -56,7 +59,7 @@ internal sealed partial class StartUpMode : IBenchmarkMode
 
     private static Starts StartUps(int rounds)
     {
-        var self = typeof(StartUpMode).Assembly.Location;
+        var self = ManagedBenchmark;
         var folder = Directory.CreateTempSubdirectory("atlasrun-startup-");
         var starts = new Starts(new(), new(), new(), new(), new(), new());
         var game = GameCommand();

@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization.Metadata;
 using AtlasRun.Engine.Audio;
+using AtlasRun.Engine.Scenes;
 
 namespace AtlasRun.Engine.Assets;
 
@@ -232,6 +233,28 @@ public sealed class AssetStore
         {
             _cache.Remove(key);
         }
+    }
+
+    /// <summary>
+    /// Frees the pictures at <paramref name="paths"/> (see <see cref="ReleaseTextures"/>) once <paramref name="scene"/>
+    /// ends, as the active scene gives way to the next and before that one is built. The collection is read then,
+    /// so a scene may add to it the pictures it loads as it goes.
+    /// </summary>
+    public void ReleaseTexturesWhenEnded(Scene scene, IEnumerable<string> paths)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(paths);
+        var scenes = scene.Context.Scenes;
+        void Ended(Scene? old, Scene next)
+        {
+            if (old == scene)
+            {
+                scenes.ActiveSceneChanged -= Ended;
+                ReleaseTextures(paths);
+            }
+        }
+
+        scenes.ActiveSceneChanged += Ended;
     }
 
     private static string CacheKey(string kind, string path) => $"{kind}:{path}";

@@ -34,7 +34,7 @@ public sealed class ModeDataLoader
         _assets = assets;
         if (scene is not null)
         {
-            ReleasePicturesWhenEnded(scene);
+            assets.ReleaseTexturesWhenEnded(scene, _pictures);
         }
     }
 
@@ -172,21 +172,5 @@ public sealed class ModeDataLoader
             _pictures.Add(picture);
             return sprite;
         };
-    }
-
-    private void ReleasePicturesWhenEnded(EngineScene scene)
-    {
-        var scenes = scene.Context.Scenes;
-        void Ended(EngineScene? old, EngineScene next)
-        {
-            if (old == scene)
-            {
-                scenes.ActiveSceneChanged -= Ended;
-                _assets.ReleaseTextures(_pictures);
-                _pictures.Clear();
-            }
-        }
-
-        scenes.ActiveSceneChanged += Ended;
     }
 }
