@@ -33,7 +33,7 @@ internal sealed class DesktopServices : IDisposable
         var log = context.Log;
         Queue = storage.Queue;
         _storage = storage;
-        _title = SignInFirstTitleClient.Over(storage.Title.Client);
+        _title = storage.Title.Client;
         var prompts = new PromptLayer(context, new PromptStyle(DesktopFonts.Bold(context), DesktopFonts.Regular(context)));
         Social = new DesktopSocialService(storage.Directory, new SocialSessionFile(data, log), new ProfilePictures(data, context.Assets.Decoder), prompts, Queue, storage.Faults, log);
         context.AddFrameListener(Queue);

@@ -23,7 +23,7 @@ internal sealed class GpuTexture
             _pending = null;
             using (pending)
             {
-                _texture = RaylibTextureLoader.ToGraphicsCard(pending.Image, $"texture '{pending.Name}' could not be given to the graphics card");
+                _texture = RaylibTextureLoader.ToGraphicsCard(pending.Image, $"texture '{pending.Name}' could not be given to the graphics card", pending.IsMask);
             }
         }
 

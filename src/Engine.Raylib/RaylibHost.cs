@@ -19,6 +19,7 @@ public sealed class RaylibHost : IDisposable
     private readonly RaylibInputReader _input;
     private readonly OutsideEnd _outside;
     private readonly Log _log;
+    private readonly FirstFrameLog _firstFrames = new();
     private bool _disposed;
 
     /// <summary>
@@ -152,6 +153,7 @@ public sealed class RaylibHost : IDisposable
                 DrawContext.EndFrame();
             }
 
+            _firstFrames.AfterDraw(context);
             ScreenCapture.SaveQueued(context.Log);
             if (screenshot is not null && context.Time.Time >= screenshot.AfterSeconds)
             {

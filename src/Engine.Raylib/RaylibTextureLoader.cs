@@ -9,6 +9,8 @@ namespace AtlasRun.Engine.Raylib;
 /// </summary>
 public static class RaylibTextureLoader
 {
+    static RaylibTextureLoader() => NativeHeap.KeepLargeBlocksApart();
+
     /// <summary>
     /// Reads and decodes the picture at <paramref name="path"/> and makes its mip chain, without the window: safe on
     /// any thread. Throws naming the file when it is missing or cannot be decoded.
@@ -28,18 +30,24 @@ public static class RaylibTextureLoader
         }
 
         // Icons are made large and shown small, so minified sampling needs the chain; made here, on the CPU
-        // (see MipChain), as a software OpenGL driver makes it many times slower.
+        // (see MipChain), as a software OpenGL driver makes it many times slower. A white picture keeps only its
+        // alpha (see AlphaMask).
         try
         {
+            var isMask = AlphaMask.Fits(image);
+            if (isMask)
+            {
+                AlphaMask.Keep(ref image);
+            }
+
             MipChain.Make(ref image);
+            return new DecodedImage(name, image, isMask);
         }
         catch
         {
             RaylibApi.UnloadImage(image);
             throw;
         }
-
-        return new DecodedImage(name, image);
     }
 
     /// <summary>
@@ -55,9 +63,10 @@ public static class RaylibTextureLoader
 
     /// <summary>
     /// Gives a picture with its mip chain to the graphics card, sampled trilinearly as everything is drawn smaller
-    /// than it is made; on the main thread. Throws <paramref name="refusal"/> when the card refuses it.
+    /// than it is made, and read as white with the picture's one channel as alpha when <paramref name="isMask"/>;
+    /// on the main thread. Throws <paramref name="refusal"/> when the card refuses it.
     /// </summary>
-    internal static Texture2D ToGraphicsCard(Image image, string refusal)
+    internal static Texture2D ToGraphicsCard(Image image, string refusal, bool isMask = false)
     {
         var texture = RaylibApi.LoadTextureFromImage(image);
         if (!RaylibApi.IsTextureValid(texture))
@@ -66,6 +75,11 @@ public static class RaylibTextureLoader
         }
 
         RaylibApi.SetTextureFilter(texture, TextureFilter.Trilinear);
+        if (isMask)
+        {
+            AlphaMask.ReadAsWhite(texture);
+        }
+
         return texture;
     }
 
@@ -83,10 +97,17 @@ internal sealed unsafe class DecodedImage : DecodedPicture
 {
     private Image _image;
 
-    public DecodedImage(string name, Image image)
-        : base(name, image.Width, image.Height) => _image = image;
+    public DecodedImage(string name, Image image, bool isMask = false)
+        : base(name, image.Width, image.Height)
+    {
+        _image = image;
+        IsMask = isMask;
+    }
 
     public Image Image => _image;
+
+    /// <summary>True when the picture is kept as its alpha alone (see <see cref="AlphaMask"/>).</summary>
+    public bool IsMask { get; }
 
     public override void Dispose()
     {

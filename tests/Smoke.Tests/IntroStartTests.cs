@@ -15,6 +15,8 @@ public sealed class IntroStartTests : IDisposable
 
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("atlasrun-intro-");
 
+    private string _output = string.Empty;
+
     private string Data => Path.Combine(_folder.FullName, "data");
 
     [WindowFact]
@@ -28,6 +30,13 @@ public sealed class IntroStartTests : IDisposable
         File.Delete(Path.Combine(Data, "faults.json"));
         var menu = Shot("menu", "3");
         Assert.True(TaglinePixels(menu) < 20, "the screen still shows the Intro after the log-in");
+
+        // Each scene's first frame is noted once, with what the start cost up to it.
+        // The console shows information only with --verbose; the log file keeps every line.
+        var log = File.ReadAllText(Path.Combine(Data, "AtlasRun.log"));
+        var shown = System.Text.RegularExpressions.Regex.Matches(log, @"(\w+) is shown: its first frame drawn after \d+\.\d{3} s of processor time, with \d+ methods compiled at run time");
+        // The first start was saved while still signing in (the Intro alone); the second went on to the Menu.
+        Assert.Equal(["Intro", "Intro", "Menu"], shown.Select(m => m.Groups[1].Value));
         var first = Accounts();
         Assert.Single(first);
 
@@ -92,6 +101,7 @@ public sealed class IntroStartTests : IDisposable
 
         Assert.True(run.ExitCode == 0, $"AtlasRun exited with {run.ExitCode}:\n{run.Output}");
         Assert.DoesNotContain(CustomId() ?? "no id stored", run.Output, StringComparison.Ordinal);
+        _output = run.Output;
         return PngImage.Read(path);
     }
 

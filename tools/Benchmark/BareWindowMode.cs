@@ -7,21 +7,22 @@ namespace AtlasRun.Benchmark;
 
 /// <summary>
 /// A bare Raylib-cs program, the measure the game's start-up is held against: it opens the same window, loads
-/// the same font and a few of the same pictures, draws a comparable frame (panels, flags, buttons, text), saves
-/// it as the game's --screenshot FILE --after 0 does, and exits. Started as a process by the window mode.
+/// the same font and a few of the same pictures, draws a comparable frame (panels, flags, buttons, text), finishes
+/// it and says so as the game's log does for a scene's first frame, with the same two figures, and exits. Started
+/// as a process by the start-up mode; a PNG path as argument saves the frame there too.
 /// </summary>
 internal sealed class BareWindowMode : IBenchmarkMode
 {
-    /// <summary>What the program says once its first frame is saved, as the game says "screenshot saved to".</summary>
-    public const string FrameSaved = "bare frame saved";
+    /// <summary>What the program says once its first frame is drawn, as the game says "Menu is shown".</summary>
+    public const string FrameShown = "bare window is shown";
 
     public string Name => "bare";
 
-    public string Summary => "a bare Raylib window drawing a comparable first frame (PNG path as argument), for the window mode";
+    public string Summary => "a bare Raylib window drawing a comparable first frame, for the start-up mode (a PNG path saves it)";
 
-    public int Run(IReadOnlyList<string> args)
+    public unsafe int Run(IReadOnlyList<string> args)
     {
-        var picture = args.Count > 0 ? args[0] : Path.Combine(Path.GetTempPath(), "atlasrun-bare.png");
+        var picture = args.Count > 0 ? args[0] : null;
         var assets = AssetStore.FindRoot();
         RaylibApi.SetTraceLogLevel(TraceLogLevel.Error);
         RaylibApi.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -46,10 +47,15 @@ internal sealed class BareWindowMode : IBenchmarkMode
         RaylibApi.DrawTextEx(font, "Sweden", new Vector2(205, 175), 34, 0, Color.White);
         RaylibApi.DrawTextEx(font, "59", new Vector2(92, 30), 34, 0, Color.White);
         Rlgl.DrawRenderBatchActive();
-        var image = RaylibApi.LoadImageFromScreen();
-        RaylibApi.ExportImage(image, picture);
-        Console.WriteLine(FrameSaved);
-        RaylibApi.UnloadImage(image);
+        RaylibApi.MemFree(Rlgl.ReadScreenPixels(1, 1));
+        Console.WriteLine(StartUpMode.Shown(FrameShown));
+        if (picture is not null)
+        {
+            var image = RaylibApi.LoadImageFromScreen();
+            RaylibApi.ExportImage(image, picture);
+            RaylibApi.UnloadImage(image);
+        }
+
         RaylibApi.EndDrawing();
         RaylibApi.CloseWindow();
         return 0;

@@ -7,7 +7,7 @@ namespace AtlasRun.Benchmark;
 /// </summary>
 public static class Program
 {
-    private static readonly IBenchmarkMode[] Modes = [new HeadlessMode(), new WindowMode(), new BareWindowMode(), new TitleMode()];
+    private static readonly IBenchmarkMode[] Modes = [new HeadlessMode(), new WindowMode(), new StartUpMode(), new RunsMode(), new BareWindowMode(), new TitleMode()];
 
     public static int Main(string[] args)
     {

@@ -3,15 +3,15 @@ using System.Globalization;
 
 namespace AtlasRun.Benchmark;
 
-/// <summary>Runs a process to its end and measures the time until it says it is ready (or exits) and its peak resident memory (Linux's VmHWM).</summary>
+/// <summary>Runs a process until it says it is ready, measuring the time to that and its peak resident memory (Linux's VmHWM).</summary>
 internal static class TimedProcess
 {
     /// <summary>
-    /// Milliseconds from start to the first line of output containing <paramref name="ready"/> (to the exit when
-    /// none is named) and the peak memory in MiB up to the exit; throws when it fails, never says it, or takes over
-    /// a minute.
+    /// Milliseconds from start to the first line of output containing <paramref name="ready"/>, that line, and the
+    /// process's peak resident memory in MiB at that moment; the process is then stopped (killed when
+    /// <paramref name="kill"/>, else awaited). Throws when it exits first or takes over a minute.
     /// </summary>
-    public static (double Milliseconds, double PeakMiB) Run(string program, IEnumerable<string> args, string? ready = null)
+    public static (double Milliseconds, string Line, double PeakMiB) UntilSaid(string program, IEnumerable<string> args, string ready, bool kill)
     {
         var info = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var arg in args)
@@ -20,11 +20,11 @@ internal static class TimedProcess
         }
 
         var output = new System.Text.StringBuilder();
-        var readyAt = 0L;
-        var start = Stopwatch.GetTimestamp();
+        var said = new TaskCompletionSource<(long At, string Line)>(TaskCreationOptions.RunContinuationsAsynchronously);
         using var process = new Process { StartInfo = info };
         process.OutputDataReceived += (_, line) => Heard(line.Data);
         process.ErrorDataReceived += (_, line) => Heard(line.Data);
+        var start = Stopwatch.GetTimestamp();
         if (!process.Start())
         {
             throw new InvalidOperationException($"{program} could not be started");
@@ -32,30 +32,26 @@ internal static class TimedProcess
 
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
-        var peak = 0d;
-        while (!process.WaitForExit(5))
+        var exited = process.WaitForExitAsync();
+        if (Task.WaitAny([said.Task, exited], TimeSpan.FromMinutes(1)) != 0)
         {
-            peak = Math.Max(peak, PeakMiB(process.Id));
-            if (Stopwatch.GetElapsedTime(start) > TimeSpan.FromMinutes(1))
+            if (!process.HasExited)
             {
                 process.Kill(entireProcessTree: true);
-                throw new TimeoutException($"{program} {string.Join(' ', info.ArgumentList)} took over a minute");
             }
-        }
 
-        var exited = Stopwatch.GetTimestamp();
-        process.WaitForExit();
-        if (process.ExitCode != 0)
-        {
-            throw new InvalidOperationException($"{string.Join(' ', info.ArgumentList)} exited with {process.ExitCode}:\n{output}");
-        }
-
-        if (ready is not null && Interlocked.Read(ref readyAt) == 0)
-        {
             throw new InvalidOperationException($"{string.Join(' ', info.ArgumentList)} never said '{ready}':\n{output}");
         }
 
-        return (Stopwatch.GetElapsedTime(start, ready is null ? exited : Interlocked.Read(ref readyAt)).TotalMilliseconds, peak);
+        var (at, line) = said.Task.Result;
+        var peak = PeakMiB(process.Id);
+        if (kill)
+        {
+            process.Kill(entireProcessTree: true);
+        }
+
+        process.WaitForExit();
+        return (Stopwatch.GetElapsedTime(start, at).TotalMilliseconds, line, peak);
 
         void Heard(string? line)
         {
@@ -70,9 +66,9 @@ internal static class TimedProcess
                 output.AppendLine(line);
             }
 
-            if (ready is not null && line.Contains(ready, StringComparison.Ordinal))
+            if (line.Contains(ready, StringComparison.Ordinal))
             {
-                Interlocked.CompareExchange(ref readyAt, now, 0);
+                said.TrySetResult((now, line));
             }
         }
     }

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Reflection;
 using AtlasRun.Engine;
 using AtlasRun.Engine.Application;
 using AtlasRun.Engine.Assets;
@@ -19,20 +18,19 @@ namespace AtlasRun.Benchmark;
 
 /// <summary>
 /// The real window under X (Xvfb with Mesa's software OpenGL on a machine without a screen), side by side with
-/// bare Raylib: process start to first frame against the bare program's, the game's frame (update, draw
-/// submission, present) against a raw replay of the same frame's primitives, stage loads with real decoding,
-/// peak memory, and a list of 1,000 rows against one of 10.
+/// bare Raylib: the game's frame (update, draw submission, present) against a raw replay of the same frame's
+/// primitives, stage loads with real decoding, peak memory, and a list of 1,000 rows against one of 10. The
+/// start-up and the memory of whole runs are the start-up mode's.
 /// </summary>
 internal sealed class WindowMode : IBenchmarkMode
 {
-    private const int StartCount = 9;
     private const int Loads = 20;
     private const int MeasuredFrames = 600;
     private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(3);
 
     public string Name => "window";
 
-    public string Summary => "start-up, frame, loads, memory and long lists in the real window (needs DISPLAY)";
+    public string Summary => "frame, loads, memory and long lists in the real window (needs DISPLAY)";
 
     public int Run(IReadOnlyList<string> args)
     {
@@ -42,7 +40,6 @@ internal sealed class WindowMode : IBenchmarkMode
             return 2;
         }
 
-        var starts = StartUps();
         var log = new Log();
         using var host = new RaylibHost(new RaylibWindowOptions { TargetFrameRate = 0 }, log);
         var stage = PlayStage(host, log);
@@ -52,9 +49,6 @@ internal sealed class WindowMode : IBenchmarkMode
 
         var c = CultureInfo.InvariantCulture;
         Console.WriteLine("AtlasRun in the real window beside bare Raylib-cs (medians; p95 in brackets)");
-        var bare = starts.Bare.Quantile(0.5);
-        Console.WriteLine(string.Create(c, $"start-up to first frame  first start {starts.FirstStart.Quantile(0.5),7:0} ms   later start {starts.LaterStart.Quantile(0.5),7:0} ms   bare window {bare,7:0} ms   ratios {starts.FirstStart.Quantile(0.5) / bare:0.00} and {starts.LaterStart.Quantile(0.5) / bare:0.00} (budget 1.5)"));
-        Console.WriteLine(string.Create(c, $"peak memory at start-up  game {starts.GameMemory.Quantile(0.5),7:0} MiB  bare window {starts.BareMemory.Quantile(0.5),7:0} MiB  ratio {starts.GameMemory.Quantile(0.5) / starts.BareMemory.Quantile(0.5):0.00} (budget 1.5)"));
         Console.WriteLine(string.Create(c, $"Flags stage frame        game {stage.Frame.Quantile(0.5),7:0.000} ms  [{stage.Frame.Quantile(0.95):0.000}]   raw replay {stage.Replay.Quantile(0.5):0.000} ms [{stage.Replay.Quantile(0.95):0.000}]   ratio {stage.Frame.Quantile(0.5) / stage.Replay.Quantile(0.5):0.00} (budget 1.1)"));
         Console.WriteLine(string.Create(c, $"  of which update        {stage.Update.Quantile(0.5),7:0.000} ms (budget 0.5)   draw submission {stage.Draw.Quantile(0.5):0.000} ms   present {stage.Present.Quantile(0.5):0.000} ms"));
         foreach (var (name, samples) in loads)
@@ -66,45 +60,6 @@ internal sealed class WindowMode : IBenchmarkMode
         Console.WriteLine(string.Create(c, $"list frame               1,000 rows {longList.Quantile(0.5),7:0.000} ms   the {BenchmarkScene.VisibleRows} rows that show at once {shortList.Quantile(0.5),7:0.000} ms   ratio {longList.Quantile(0.5) / shortList.Quantile(0.5):0.00}"));
         Console.WriteLine(string.Create(c, $"peak memory of this run  {ownPeak,7:0} MiB (the stage, every load and both lists)"));
         return 0;
-    }
-
-    private sealed record Starts(Samples FirstStart, Samples LaterStart, Samples Bare, Samples GameMemory, Samples BareMemory);
-
-    // Each start is the whole process, timed until it says its first frame is saved: the game's executable on a new
-    // data folder (a player's first start: the services' database and keys are made), on a folder it started on
-    // before (every later start), and the bare program, in turn.
-    private static Starts StartUps()
-    {
-        var desktop = typeof(WindowMode).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "DesktopAssembly").Value!;
-        var self = typeof(WindowMode).Assembly.Location;
-        var folder = Directory.CreateTempSubdirectory("atlasrun-bench-");
-        var starts = new Starts(new Samples(), new Samples(), new Samples(), new Samples(), new Samples());
-        (double Milliseconds, double PeakMiB) Game(string data, int i) =>
-            TimedProcess.Run("dotnet", [desktop, "--data-dir", Path.Combine(folder.FullName, data), "--screenshot", Path.Combine(folder.FullName, $"game{i}.png"), "--after", "0"], "screenshot saved to");
-        try
-        {
-            for (var i = -1; i < StartCount; i++)
-            {
-                // The first round only warms the disk cache and makes the folder of the later starts.
-                var first = Game($"data{i}", i);
-                var later = Game("later", i);
-                var bare = TimedProcess.Run("dotnet", [self, "bare", Path.Combine(folder.FullName, $"bare{i}.png")], BareWindowMode.FrameSaved);
-                if (i >= 0)
-                {
-                    starts.FirstStart.Add(first.Milliseconds);
-                    starts.GameMemory.Add(first.PeakMiB);
-                    starts.LaterStart.Add(later.Milliseconds);
-                    starts.Bare.Add(bare.Milliseconds);
-                    starts.BareMemory.Add(bare.PeakMiB);
-                }
-            }
-        }
-        finally
-        {
-            folder.Delete(recursive: true);
-        }
-
-        return starts;
     }
 
     private static EngineContext NewContext(RaylibHost host, Log log)

@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization.Metadata;
 using AtlasRun.Engine.Audio;
+using AtlasRun.Engine.Scenes;
 
 namespace AtlasRun.Engine.Assets;
 
@@ -207,6 +208,53 @@ public sealed class AssetStore
         _cache.Clear();
         _sprites = null;
         _sounds = null;
+    }
+
+    /// <summary>
+    /// Frees the pictures at <paramref name="paths"/> and forgets every sprite made of them, so that pictures a
+    /// part of the game shows only for a while (a stage's subjects) do not stay in memory for the whole process; a
+    /// later request decodes the file again. Nothing may draw what was given out for these pictures afterwards.
+    /// A path that is not loaded is skipped.
+    /// </summary>
+    public void ReleaseTextures(IEnumerable<string> paths)
+    {
+        ArgumentNullException.ThrowIfNull(paths);
+        var released = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
+        foreach (var path in paths)
+        {
+            if (_cache.Remove(CacheKey(TextureKind, path), out var asset) && asset is Texture texture)
+            {
+                Decoder.Release(texture);
+                released.Add(texture);
+            }
+        }
+
+        foreach (var key in _cache.Where(p => p.Value is Sprite sprite && released.Contains(sprite.Texture)).Select(p => p.Key).ToList())
+        {
+            _cache.Remove(key);
+        }
+    }
+
+    /// <summary>
+    /// Frees the pictures at <paramref name="paths"/> (see <see cref="ReleaseTextures"/>) once <paramref name="scene"/>
+    /// ends, as the active scene gives way to the next and before that one is built. The collection is read then,
+    /// so a scene may add to it the pictures it loads as it goes.
+    /// </summary>
+    public void ReleaseTexturesWhenEnded(Scene scene, IEnumerable<string> paths)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(paths);
+        var scenes = scene.Context.Scenes;
+        void Ended(Scene? old, Scene next)
+        {
+            if (old == scene)
+            {
+                scenes.ActiveSceneChanged -= Ended;
+                ReleaseTextures(paths);
+            }
+        }
+
+        scenes.ActiveSceneChanged += Ended;
     }
 
     private static string CacheKey(string kind, string path) => $"{kind}:{path}";

@@ -14,7 +14,11 @@ namespace AtlasRun.Engine.Assets;
 /// </summary>
 internal static partial class JsonAssetReader
 {
-    public static readonly JsonSerializerOptions Options = new()
+    // Types outside AssetJsonContext (tests' and tools' own records) are read through reflection over their
+    // assemblies, which the native build keeps whole; the game's own files never take that way.
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("AOT", "IL3050", Justification = "only types outside the build-time context, which the game does not read")]
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "the assemblies of the types read are kept whole")]
+    private static JsonSerializerOptions ReflectionOptions() => new()
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
         RespectNullableAnnotations = true,
@@ -24,6 +28,8 @@ internal static partial class JsonAssetReader
         Converters = { new JsonStringEnumConverter() },
         TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
     };
+
+    public static readonly JsonSerializerOptions Options = ReflectionOptions();
 
     /// <summary>
     /// Reads one small document of every type of <see cref="AssetJsonContext"/>, every field filled, through the

@@ -209,6 +209,62 @@ public sealed class AssetStoreTests : IDisposable
     }
 
     [Fact]
+    public void Releasing_some_pictures_frees_them_and_their_sprites_and_keeps_the_rest()
+    {
+        var decoder = new CountingDecoder();
+        var store = new AssetStore(_root.Path, decoder);
+        _root.Write("flags/fr.png", AssetFixtures.Png(30, 20));
+        _root.Write("flags/de.png", AssetFixtures.Png(30, 20));
+        _root.Write("sprites/sprites.json", """{ "sprites": [ { "name": "france", "file": "flags/fr.png", "width": 30, "height": 20 } ] }""");
+        var kept = store.LoadSprite("flags/de.png");
+        var plain = store.LoadSprite("flags/fr.png");
+        var sliced = store.LoadSprite("flags/fr.png", new SpriteBorder(1, 1, 1, 1));
+        var named = store.GetSprite("france");
+
+        store.ReleaseTextures(["flags/fr.png", "flags/fr.png", "flags/absent.png"]);
+
+        Assert.Equal(["texture flags/fr.png"], decoder.Released);
+        Assert.Same(kept, store.LoadSprite("flags/de.png"));
+        Assert.NotSame(plain.Texture, store.LoadSprite("flags/fr.png").Texture);
+        Assert.NotSame(sliced, store.LoadSprite("flags/fr.png", new SpriteBorder(1, 1, 1, 1)));
+        Assert.NotSame(named, store.GetSprite("france"));
+        Assert.Same(store.LoadTexture("flags/fr.png"), store.GetSprite("france").Texture);
+        Assert.Equal(3, decoder.TexturesDecoded);
+    }
+
+    [Fact]
+    public void Pictures_tied_to_a_scene_are_freed_when_it_ends_and_not_before_with_those_it_added_as_it_went()
+    {
+        var decoder = new CountingDecoder();
+        var store = new AssetStore(_root.Path, decoder);
+        _root.Write("maps/a.png", AssetFixtures.Png(10, 10));
+        _root.Write("flags/fr.png", AssetFixtures.Png(10, 10));
+        _root.Write("sprites/panel.png", AssetFixtures.Png(10, 10));
+        var host = new Hosting.HeadlessHost();
+        var shown = new List<string>();
+        host.Context.Scenes.Register("Stage", scene =>
+        {
+            store.LoadSprite("maps/a.png");
+            store.LoadSprite("sprites/panel.png");
+            store.ReleaseTexturesWhenEnded(scene, shown);
+        });
+        host.Context.Scenes.Register("Next", _ => { });
+        host.Context.Start("Stage");
+        store.LoadSprite("flags/fr.png");
+        shown.AddRange(["maps/a.png", "flags/fr.png"]);
+        host.Context.Scenes.ReloadScene();
+        host.Step();
+        Assert.Equal(["texture maps/a.png", "texture flags/fr.png"], decoder.Released);
+
+        // The reloaded scene is a scene of its own: its pictures go when it ends, once.
+        host.Context.Scenes.LoadScene("Next");
+        host.Step();
+        host.Context.Scenes.LoadScene("Stage");
+        host.Step();
+        Assert.Equal(["texture maps/a.png", "texture flags/fr.png", "texture maps/a.png"], decoder.Released);
+    }
+
+    [Fact]
     public void Preloaded_pictures_are_loaded_once_and_a_broken_or_missing_one_is_left_for_its_load_to_report()
     {
         var decoder = new CountingDecoder();

@@ -1,3 +1,5 @@
+using AtlasRun.Engine.Assets;
+using AtlasRun.Engine.Hosting;
 using AtlasRun.Game.Core;
 using AtlasRun.Game.Core.Files;
 using AtlasRun.Game.Modes.Loading;
@@ -36,6 +38,34 @@ public sealed class ModeDataLoaderTests
         Assert.Equal("europe", loader.LoadCities().Tiers[0].Cities[0].Region);
         Assert.Equal("louvre", loader.LoadLandmarks().GetLandmark("Louvre", out _)!.Picture.Name);
         Assert.Equal(2, loader.LoadCitiesSpawningSettings().GetData(2)!.Tier);
+    }
+
+    [Fact]
+    public void A_loader_given_its_stage_scene_frees_the_pictures_its_data_decoded_when_that_scene_ends()
+    {
+        using var folder = AssetsFolder.Temporary()
+            .WithJson("data/Borders.json", "{'tiers':[{'countries':[{'name':'France','border':'outlines/fr.png'},{'name':'Chad','border':'outlines/td.png'}]}]}")
+            .WithPicture("outlines/fr.png")
+            .WithPicture("outlines/td.png")
+            .WithPicture("sprites/panel.png");
+        var host = new HeadlessHost();
+        Sprite? shown = null;
+        Texture? shared = null;
+        host.Context.Scenes.Register("Stage", scene =>
+        {
+            shown = new ModeDataLoader(folder.Store, scene).LoadBorders().GetCountry("France")!.Border;
+            shared = folder.Store.LoadTexture("sprites/panel.png");
+        });
+        host.Context.Scenes.Register("Next", _ => { });
+        host.Context.Start("Stage");
+        host.Step();
+        Assert.Same(shown, folder.Store.LoadSprite("outlines/fr.png"));
+
+        host.Context.Scenes.LoadScene("Next");
+        host.Step();
+
+        Assert.NotSame(shown!.Texture, folder.Store.LoadTexture("outlines/fr.png"));
+        Assert.Same(shared, folder.Store.LoadTexture("sprites/panel.png"));
     }
 
     [Fact]

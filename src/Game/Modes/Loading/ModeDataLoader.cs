@@ -8,6 +8,7 @@ using AtlasRun.Game.Modes.Flags.Data;
 using AtlasRun.Game.Modes.Landmarks.Data;
 using AtlasRun.Game.Modes.Loading.Rules;
 using AtlasRun.Game.Stage;
+using EngineScene = AtlasRun.Engine.Scenes.Scene;
 
 namespace AtlasRun.Game.Modes.Loading;
 
@@ -17,7 +18,8 @@ namespace AtlasRun.Game.Modes.Loading;
 /// whatever an earlier scene drew. A missing or broken file throws <see cref="DataFileException"/> naming
 /// every bad field as "assets/file: field: message"; a stage's two files loaded together are also held to the
 /// <see cref="StageContentRules"/>, so a stage never starts with questions it cannot build. A picture is checked
-/// to exist and decoded when its question first needs it.
+/// to exist and decoded when its question first needs it; a loader given its stage's scene frees the pictures
+/// its data decoded when that scene ends.
 /// </summary>
 public sealed class ModeDataLoader
 {
@@ -26,8 +28,16 @@ public sealed class ModeDataLoader
     private const int MAX_USE_FROM_PREVIOUS_TIER = 5;
 
     private readonly AssetStore _assets;
+    private readonly HashSet<string> _pictures = new(StringComparer.Ordinal);
 
-    public ModeDataLoader(AssetStore assets) => _assets = assets;
+    public ModeDataLoader(AssetStore assets, EngineScene? scene = null)
+    {
+        _assets = assets;
+        if (scene is not null)
+        {
+            assets.ReleaseTexturesWhenEnded(scene, _pictures);
+        }
+    }
 
     public Flags.Data.Flags LoadFlags() => Load(StageTable.Of(Scene.Flags).DataFile, root => new Flags.Data.Flags(
         Tiers(root, "countries", country => new Flags.Data.Flags.CountryData(
@@ -157,6 +167,11 @@ public sealed class ModeDataLoader
         }
 
         var picture = path;
-        return () => _assets.LoadSprite(picture);
+        return () =>
+        {
+            var sprite = _assets.LoadSprite(picture);
+            _pictures.Add(picture);
+            return sprite;
+        };
     }
 }

@@ -39,7 +39,7 @@ internal static class BordersSceneLayout
 
         var sounds = stage.AddSounds(BordersSounds.Names);
 
-        var content = new ModeDataLoader(stage.Context.Assets).LoadBordersStage(countries, spawningSettings);
+        var content = new ModeDataLoader(stage.Context.Assets, scene).LoadBordersStage(countries, spawningSettings);
 
         stage.AddInstallers<BordersInstaller, BordersSceneObjects>(new BordersSceneObjects(
             sounds,

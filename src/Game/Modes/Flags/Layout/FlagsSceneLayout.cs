@@ -37,7 +37,7 @@ internal static class FlagsSceneLayout
         var sounds = stage.AddSounds(FlagsSounds.Names);
 
         var settingsFolder = Path.Combine(stage.Context.Assets.Root, "settings");
-        var content = new ModeDataLoader(stage.Context.Assets).LoadFlagsStage();
+        var content = new ModeDataLoader(stage.Context.Assets, scene).LoadFlagsStage();
 
         stage.AddInstallers<FlagsInstaller, FlagsSceneObjects>(new FlagsSceneObjects(
             sounds,

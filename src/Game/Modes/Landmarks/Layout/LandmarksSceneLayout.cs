@@ -39,7 +39,7 @@ internal static class LandmarksSceneLayout
         var stage = StageSceneLayout.Begin(scene, Scene.Landmarks);
         var kit = stage.Kit;
 
-        var content = new ModeDataLoader(stage.Context.Assets).LoadLandmarksStage(landmarks, spawningSettings);
+        var content = new ModeDataLoader(stage.Context.Assets, scene).LoadLandmarksStage(landmarks, spawningSettings);
         var places = content.Subjects.Tiers.SelectMany(t => t.Landmarks).Select(l => l.Name).ToHashSet(StringComparer.Ordinal);
 
         var gameplay = stage.Hud.GameplayCanvas.Transform;

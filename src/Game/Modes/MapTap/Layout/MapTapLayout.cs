@@ -58,8 +58,10 @@ internal static class MapTapLayout
         var area = map.Transform.Rect.Size;
         var files = RegionMapsLoader.Load(assets);
 
-        // The region pictures are the largest a stage shows: decoded side by side rather than one after another.
+        // The region pictures are the largest a stage shows: decoded side by side rather than one after another,
+        // and freed with the stage.
         assets.PreloadTextures(files.Select(file => file.Image));
+        assets.ReleaseTexturesWhenEnded(map.Scene!, files.Select(file => file.Image).ToList());
         var regions = files.Select(file => AddRegion(assets, map.Transform, file, area, places)).ToList();
         var indicator = AddIndicator(kit, map.Transform);
         var message = AddMessage(kit, map.Transform);
