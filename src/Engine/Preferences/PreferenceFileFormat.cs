@@ -97,7 +97,8 @@ internal static class PreferenceFileFormat
     {
         try
         {
-            return JsonSerializer.Deserialize<string>(quoted);
+            using var document = JsonDocument.Parse(quoted);
+            return document.RootElement.GetString();
         }
         catch (JsonException)
         {

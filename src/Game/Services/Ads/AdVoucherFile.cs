@@ -59,12 +59,33 @@ public sealed class AdVoucherFile
 
         try
         {
-            AtomicFileWriter.Write(_path, JsonSerializer.SerializeToUtf8Bytes(_vouchers.Select(v => new Dictionary<string, string> { ["rewardId"] = v.RewardId, ["voucher"] = v.Voucher }).ToList()));
+            AtomicFileWriter.Write(_path, Serialize(_vouchers));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             ExceptionHandler.LogError($"{_path}: the ad vouchers cannot be written: {e.Message}; they are kept only while the game runs", e);
         }
+    }
+
+    // A list of {"rewardId", "voucher"} objects, written without the reflection serializer (the native build has none).
+    private static byte[] Serialize(IEnumerable<StoredVoucher> vouchers)
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartArray();
+            foreach (var voucher in vouchers)
+            {
+                writer.WriteStartObject();
+                writer.WriteString("rewardId", voucher.RewardId);
+                writer.WriteString("voucher", voucher.Voucher);
+                writer.WriteEndObject();
+            }
+
+            writer.WriteEndArray();
+        }
+
+        return buffer.ToArray();
     }
 
     /// <summary>
