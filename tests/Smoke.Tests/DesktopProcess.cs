@@ -18,6 +18,23 @@ internal static class DesktopProcess
         }
     }
 
+    /// <summary>The checkout the executable was built in: the folder above it that holds AtlasRun.sln.</summary>
+    public static string RepositoryRoot
+    {
+        get
+        {
+            for (var folder = Path.GetDirectoryName(AssemblyPath); folder is not null; folder = Path.GetDirectoryName(folder))
+            {
+                if (File.Exists(Path.Combine(folder, "AtlasRun.sln")))
+                {
+                    return folder;
+                }
+            }
+
+            throw new DirectoryNotFoundException("no AtlasRun.sln above the built executable");
+        }
+    }
+
     /// <summary>
     /// Runs it (or the copy at <paramref name="assembly"/>) to its end with <paramref name="display"/> as DISPLAY (or
     /// none) and the extra <paramref name="environment"/>; kills it and throws after the time limit.

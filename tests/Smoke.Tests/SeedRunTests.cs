@@ -12,7 +12,7 @@ public sealed class SeedRunTests : IDisposable
     public void The_example_seed_run_opens_the_Summary_and_every_call_has_a_session()
     {
         using var display = XvfbDisplay.Open();
-        var example = Path.Combine(RepositoryRoot(), "docs", "examples", "seed-run.json");
+        var example = Path.Combine(DesktopProcess.RepositoryRoot, "docs", "examples", "seed-run.json");
         var shot = Path.Combine(_data.FullName, "summary.png");
 
         var run = DesktopProcess.Run(["--data-dir", Path.Combine(_data.FullName, "data"), "--scene", "Summary", "--seed-run", example, "--screenshot", shot, "--after", "3"], display.Name, TimeSpan.FromSeconds(90));
@@ -25,17 +25,4 @@ public sealed class SeedRunTests : IDisposable
     }
 
     public void Dispose() => _data.Delete(recursive: true);
-
-    private static string RepositoryRoot()
-    {
-        for (var folder = Path.GetDirectoryName(DesktopProcess.AssemblyPath); folder is not null; folder = Path.GetDirectoryName(folder))
-        {
-            if (File.Exists(Path.Combine(folder, "AtlasRun.sln")))
-            {
-                return folder;
-            }
-        }
-
-        throw new DirectoryNotFoundException("no AtlasRun.sln above the built executable");
-    }
 }
