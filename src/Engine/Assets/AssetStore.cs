@@ -195,6 +195,7 @@ public sealed class AssetStore
             {
                 case Texture texture:
                     Decoder.Release(texture);
+                    texture.IsReleased = true;
                     break;
                 case Font font:
                     Decoder.Release(font);
@@ -225,6 +226,7 @@ public sealed class AssetStore
             if (_cache.Remove(CacheKey(TextureKind, path), out var asset) && asset is Texture texture)
             {
                 Decoder.Release(texture);
+                texture.IsReleased = true;
                 released.Add(texture);
             }
         }

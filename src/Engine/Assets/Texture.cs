@@ -15,4 +15,10 @@ public sealed class Texture
     public int Width { get; }
     public int Height { get; }
     public object? Handle { get; }
+
+    /// <summary>
+    /// True once the store that loaded it has freed it: it must not be drawn again, and whoever kept it asks the
+    /// store for the picture anew.
+    /// </summary>
+    public bool IsReleased { get; internal set; }
 }

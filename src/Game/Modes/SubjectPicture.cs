@@ -5,7 +5,8 @@ using AtlasRun.Game.Core;
 namespace AtlasRun.Game.Modes;
 
 /// <summary>
-/// A subject's picture (a flag, an outline, a landmark), decoded when a question first needs it, once. A picture
+/// A subject's picture (a flag, an outline, a landmark), decoded when a question first needs it, and again when
+/// the asset store has freed it since (a stage may free the pictures it no longer shows). A picture
 /// that cannot be decoded is reported once, naming its subject and its file, and stays missing for as long as
 /// its data asset is loaded: the stage leaves its subject out and draws another question.
 /// </summary>
@@ -19,7 +20,7 @@ public sealed class SubjectPicture
     private bool _hasFailed;
 
     /// <param name="subject">The name of the subject the picture shows.</param>
-    /// <param name="load">Decodes the picture; called when it is first needed.</param>
+    /// <param name="load">Decodes the picture; called when it is first needed, and when it is needed after the store freed it.</param>
     /// <param name="path">The picture's path under assets/, as the data file names it; null for a picture made in code.</param>
     public SubjectPicture(string subject, Func<Sprite> load, string? path)
     {
@@ -32,7 +33,7 @@ public sealed class SubjectPicture
     public string? Path { get; }
 
     /// <summary>The picture. Throws <see cref="AssetException"/> when it cannot be decoded.</summary>
-    public Sprite Sprite => _sprite ??= _load();
+    public Sprite Sprite => Loaded ?? (_sprite = _load());
 
     /// <summary>
     /// The picture, or null when it cannot be decoded: the first failure is logged as an error naming the file,
@@ -40,9 +41,14 @@ public sealed class SubjectPicture
     /// </summary>
     public Sprite? TryLoad()
     {
-        if (_sprite is not null || _hasFailed)
+        if (Loaded is { } sprite)
         {
-            return _sprite;
+            return sprite;
+        }
+
+        if (_hasFailed)
+        {
+            return null;
         }
 
         try
@@ -57,4 +63,7 @@ public sealed class SubjectPicture
             return null;
         }
     }
+
+    // The picture decoded before, unless the store has freed it since.
+    private Sprite? Loaded => _sprite is { Texture.IsReleased: false } ? _sprite : null;
 }

@@ -204,6 +204,7 @@ public sealed class AssetStoreTests : IDisposable
         store.Release();
 
         Assert.Equal(["texture sprites/panel.png", "clip audio/coins.wav", "font fonts/Body.ttf"], decoder.Released);
+        Assert.True(texture.IsReleased);
         Assert.NotSame(texture, store.LoadTexture("sprites/panel.png"));
         Assert.Equal(2, decoder.TexturesDecoded);
     }
@@ -224,6 +225,8 @@ public sealed class AssetStoreTests : IDisposable
         store.ReleaseTextures(["flags/fr.png", "flags/fr.png", "flags/absent.png"]);
 
         Assert.Equal(["texture flags/fr.png"], decoder.Released);
+        Assert.True(plain.Texture.IsReleased);
+        Assert.False(kept.Texture.IsReleased);
         Assert.Same(kept, store.LoadSprite("flags/de.png"));
         Assert.NotSame(plain.Texture, store.LoadSprite("flags/fr.png").Texture);
         Assert.NotSame(sliced, store.LoadSprite("flags/fr.png", new SpriteBorder(1, 1, 1, 1)));

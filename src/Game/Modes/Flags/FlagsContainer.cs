@@ -17,7 +17,9 @@ namespace AtlasRun.Game.Modes.Flags;
 /// The grid of flag buttons. Each question fills the buttons and drops the grid in from above; the buttons take
 /// answers once it has landed. It subscribes when it is created, ahead of the stage manager and the answer
 /// clock, so its handlers run first. When a question cannot be built the questions end: the grid hides, input
-/// is given back and the clock runs out as usual. At time-up the grid hides for good.
+/// is given back and the clock runs out as usual. At time-up the grid hides for good. The flag pictures of a
+/// question that the next one does not show are freed once it has replaced them, so the stage holds one
+/// question's flags at a time; a flag shown again later is decoded again.
 /// </summary>
 public sealed class FlagsContainer : UIFacade
 {
@@ -27,6 +29,7 @@ public sealed class FlagsContainer : UIFacade
     private ContentSizeFitter _contentSizeFitter = null!;
     private GridLayoutGroup _gridLayoutGroup = null!;
     private PowerupManager _powerupManager = null!;
+    private IReadOnlyList<string> _shownFlags = Array.Empty<string>();
     private Vector2 _initialPosition;
     private bool _isTimeUp;
     private bool _areQuestionsOver;
@@ -75,6 +78,7 @@ public sealed class FlagsContainer : UIFacade
             if (i >= countries.Count)
             {
                 button.GameObject.SetActive(false);
+                button.Image.Sprite = null;
                 continue;
             }
 
@@ -82,6 +86,8 @@ public sealed class FlagsContainer : UIFacade
             button.Country = countries[i].Name;
             button.Image.Sprite = countries[i].Flag;
         }
+
+        ReleaseReplacedFlags(countries);
     }
 
     /// <summary>
@@ -237,6 +243,14 @@ public sealed class FlagsContainer : UIFacade
         _areQuestionsOver = true;
         GameObject.SetActive(false);
         InputController.SetActive(true);
+    }
+
+    // Every button now shows the new question's flags (or nothing), so no widget draws the old ones.
+    private void ReleaseReplacedFlags(List<Data.Flags.CountryData> countries)
+    {
+        var replaced = _shownFlags;
+        _shownFlags = countries.Select(c => c.FlagPath).OfType<string>().ToList();
+        Context?.Assets.ReleaseTextures(replaced.Except(_shownFlags, StringComparer.Ordinal));
     }
 
     private void SetLayoutActive(bool value)

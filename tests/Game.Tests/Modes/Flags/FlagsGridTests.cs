@@ -1,4 +1,6 @@
 using System.Numerics;
+using AtlasRun.Engine.Assets;
+using AtlasRun.Engine.Audio;
 using AtlasRun.Engine.Layout;
 using AtlasRun.Game.Modes.Flags;
 using AtlasRun.Game.Stage.Signals;
@@ -62,6 +64,29 @@ public sealed class FlagsGridTests : FlagsStageFixture
         }
     }
 
+    [Fact]
+    public void The_stage_holds_only_the_flags_of_the_question_shown_frees_none_it_draws_and_decodes_a_freed_flag_again_when_it_returns()
+    {
+        var decoder = new LiveTextures();
+        Decoder = decoder;
+        StartStage(Spawning(Enumerable.Repeat((1, 6), 12).ToArray()), Clock(300));
+        RunToFirstQuestion();
+
+        for (var question = 1; question <= 12; question++)
+        {
+            var shown = Shown.Select(b => b.Image.Sprite!.Texture).ToList();
+            Assert.Equal(shown.Select(t => t.Name).Order(), decoder.Live.Where(t => t.Name.StartsWith("flags/", StringComparison.Ordinal)).Select(t => t.Name).Order());
+            Assert.All(Host.Draw().Triangles, c => Assert.False(c.Texture is { IsReleased: true }, $"{c.Texture?.Name} is drawn after it was freed"));
+            if (question < 12)
+            {
+                AnswerAndRunToNextQuestion(RightButton);
+            }
+        }
+
+        // Six flags a question from a tier of 40: some come back after they were freed, decoded anew.
+        Assert.Contains(decoder.Uploads.GroupBy(n => n), g => g.Key.StartsWith("flags/", StringComparison.Ordinal) && g.Count() > 1);
+    }
+
     private void AssertRowsOfTwo(int rows)
     {
         var boxes = Shown.Select(b => Bounds(b.Rect)).ToList();
@@ -94,4 +119,34 @@ public sealed class FlagsGridTests : FlagsStageFixture
 
     private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
         a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+
+    // The headless decoder, keeping the textures it made and has not been asked to free.
+    private sealed class LiveTextures : IAssetDecoder
+    {
+        private readonly HeadlessAssetDecoder _inner = new();
+
+        public List<Texture> Live { get; } = new();
+
+        public List<string> Uploads { get; } = new();
+
+        public DecodedPicture DecodePicture(string name, string filePath) => _inner.DecodePicture(name, filePath);
+
+        public Texture UploadTexture(DecodedPicture picture)
+        {
+            var texture = _inner.UploadTexture(picture);
+            Live.Add(texture);
+            Uploads.Add(texture.Name);
+            return texture;
+        }
+
+        public Font DecodeFont(string name, string filePath, IReadOnlyList<int> codepoints, int baseSize) => _inner.DecodeFont(name, filePath, codepoints, baseSize);
+
+        public AudioClip DecodeClip(string name, string filePath) => _inner.DecodeClip(name, filePath);
+
+        public void Release(Texture texture) => Live.Remove(texture);
+
+        public void Release(Font font) => _inner.Release(font);
+
+        public void Release(AudioClip clip) => _inner.Release(clip);
+    }
 }

@@ -1,4 +1,5 @@
 using AtlasRun.Container.Signals;
+using AtlasRun.Engine.Assets;
 using AtlasRun.Engine.Input;
 using AtlasRun.Engine.Randomness;
 using AtlasRun.Game.Core;
@@ -19,6 +20,9 @@ public abstract class FlagsStageFixture : GameFixture, IDisposable
 {
     private const int SEED = 7;
     private OverlaidAssets? _assets;
+
+    /// <summary>What decodes the files of the overlaid assets a stage starts over.</summary>
+    protected IAssetDecoder Decoder { get; set; } = new HeadlessAssetDecoder();
 
     /// <summary>The answers announced since the scene started, in order.</summary>
     protected List<bool> Answers { get; } = new();
@@ -54,7 +58,7 @@ public abstract class FlagsStageFixture : GameFixture, IDisposable
         if (files.Length > 0)
         {
             _assets = OverlaidAssets.With(files.ToDictionary(f => f.Path, f => f.Text));
-            Host.Context.Assets = _assets.Store();
+            Host.Context.Assets = _assets.Store(Decoder);
         }
 
         Host.Context.Random = new SeededRandom(SEED);

@@ -26,7 +26,8 @@ internal sealed class OverlaidAssets : IDisposable
         return overlay;
     }
 
-    public AssetStore Store() => new(Root, new HeadlessAssetDecoder());
+    /// <summary>A store over the folder, decoding with <paramref name="decoder"/> (the headless one by default).</summary>
+    public AssetStore Store(IAssetDecoder? decoder = null) => new(Root, decoder ?? new HeadlessAssetDecoder());
 
     public void Dispose() => Directory.Delete(Root, recursive: true);
 

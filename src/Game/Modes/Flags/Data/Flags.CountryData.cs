@@ -11,7 +11,7 @@ public sealed partial class Flags
         private readonly SubjectPicture _flag;
         private readonly List<string> _distractingFlags;
 
-        /// <param name="flag">Gives the flag's picture; called once, when the flag is first shown.</param>
+        /// <param name="flag">Gives the flag's picture; called when the flag is first shown, and again when it is shown after the stage freed it.</param>
         /// <param name="flagPath">The picture's path under assets/, as the data file names it; null for a country made in code.</param>
         public CountryData(string name, Func<Sprite> flag, IEnumerable<string> distractingFlags, string? flagPath = null)
         {
