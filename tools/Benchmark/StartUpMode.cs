@@ -64,7 +64,7 @@ internal sealed partial class StartUpMode : IBenchmarkMode
         var starts = new Starts(new(), new(), new(), new(), new(), new());
         var game = GameCommand();
         Console.Error.WriteLine($"timing {string.Join(' ', game)}");
-        string[] Game(string data) => [.. game, "--data-dir", Path.Combine(folder.FullName, data)];
+        string[] Game(string data) => [.. game, "--verbose", "--data-dir", Path.Combine(folder.FullName, data)];
         string[] Bare() => ["dotnet", self, "bare"];
         try
         {
