@@ -37,6 +37,30 @@ internal static partial class NativeHeap
         }
     }
 
+    /// <summary>
+    /// Gives the system back every whole free page of the C heap, wherever it lies (a freed block between two
+    /// live ones included); with glibc on Linux, nothing elsewhere.
+    /// </summary>
+    public static void ReturnFreePages()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        try
+        {
+            _ = malloc_trim(0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Another C library: it keeps its own ways.
+        }
+    }
+
     [LibraryImport("libc.so.6")]
     private static partial int mallopt(int parameter, int value);
+
+    [LibraryImport("libc.so.6")]
+    private static partial int malloc_trim(nuint pad);
 }

@@ -37,6 +37,16 @@ public sealed class RaylibAssetDecoder : IAssetDecoder
 
     public void Release(AudioClip clip) => RaylibAudioLoader.Unload(clip);
 
+    /// <summary>
+    /// Collects the objects the old scene left (compacting, so the emptied part of the managed heap goes back) and
+    /// gives back the C heap's free pages, where its freed pictures and the renderer's work lay.
+    /// </summary>
+    public void ReturnFreedMemory()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        NativeHeap.ReturnFreePages();
+    }
+
     public AudioClip DecodeClip(string name, string filePath)
     {
         if (_device is not RaylibAudioDevice)

@@ -24,6 +24,9 @@ public sealed partial class EngineContext
         set => UseAudio(value);
     }
 
+    /// <summary>The asset store when one was set or made; null before that, where <see cref="Assets"/> would make one.</summary>
+    internal AssetStore? AssetsIfMade => _assets;
+
     /// <summary>The game's files. The headless default throws <see cref="AssetException"/> at first use when no assets folder is found.</summary>
     public AssetStore Assets
     {

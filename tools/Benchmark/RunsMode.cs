@@ -23,7 +23,7 @@ namespace AtlasRun.Benchmark;
 /// Whole runs, Intro to Summary and home to the Menu, played by clicks through the real input dispatch in the
 /// real window, over the desktop title service in a new data folder, every frame drawn; the frames are stepped
 /// by a 60th of a second each as fast as they go, so a run takes a minute rather than five. Says the process's
-/// peak and resident memory after each run. Started as a process of its own by the start-up mode, so that its
+/// peak over each run, scene by scene, and its resident memory after each run. Started as a process of its own by the start-up mode, so that its
 /// memory is the game's alone.
 /// </summary>
 internal sealed partial class RunsMode : IBenchmarkMode
@@ -38,7 +38,7 @@ internal sealed partial class RunsMode : IBenchmarkMode
 
     public string Summary => "plays whole runs by clicks in the real window and says the memory after each (needs DISPLAY)";
 
-    /// <summary>The peak memory over the first run and the peak and resident memory after each run, in MiB.</summary>
+    /// <summary>The peak memory over the first run, and each run's peak and the resident memory after it, in MiB.</summary>
     public sealed record Memory(double FirstRunPeak, IReadOnlyList<(double Peak, double Resident)> AfterEachRun);
 
     /// <summary>Plays <paramref name="runs"/> runs in a process of their own and reads what it says.</summary>
@@ -94,12 +94,14 @@ internal sealed partial class RunsMode : IBenchmarkMode
 
             var renderer = new SceneRenderer(context);
             var player = new ScriptedPlayer(context);
+            var peaks = new ScenePeaks();
             var clock = Stopwatch.StartNew();
             for (var run = 1; run <= runs; run++)
             {
                 var frames = 0;
                 while (!player.CameHome)
                 {
+                    peaks.Observe(player.Where);
                     player.Act();
                     context.Screen.WindowSize = RaylibHost.WindowSize;
                     context.Step(Frame);
@@ -116,9 +118,10 @@ internal sealed partial class RunsMode : IBenchmarkMode
                 }
 
                 player.StartAgain();
+                var (peak, byScene) = peaks.TakeRun();
                 Console.WriteLine(string.Create(
                     CultureInfo.InvariantCulture,
-                    $"{RunEnded} {run}: peak {TimedProcess.OwnPeakMiB():0.0} MiB, resident {TimedProcess.OwnResidentMiB():0.0} MiB ({frames} frames, {clock.Elapsed.TotalSeconds:0} s)"));
+                    $"{RunEnded} {run}: peak {peak:0.0} MiB, resident {TimedProcess.OwnResidentMiB():0.0} MiB ({frames} frames, {clock.Elapsed.TotalSeconds:0} s); peak by scene {byScene}"));
             }
 
             context.Assets.Release();

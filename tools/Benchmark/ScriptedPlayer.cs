@@ -6,7 +6,9 @@ using AtlasRun.Engine.Input;
 using AtlasRun.Engine.Objects;
 using AtlasRun.Game.Core;
 using AtlasRun.Game.Core.SceneLoading;
+using AtlasRun.Game.Data;
 using AtlasRun.Game.Menu.Powerups;
+using AtlasRun.Game.Menu.Shop;
 using AtlasRun.Game.Menu.Tutorials;
 using AtlasRun.Game.Modes.Borders;
 using AtlasRun.Game.Modes.Flags;
@@ -20,7 +22,7 @@ namespace AtlasRun.Benchmark;
 
 /// <summary>
 /// Plays a run as a player would, by clicks through the context's input: Play in the Menu (and through the
-/// powerups tutorial and popup), each question answered right as soon as its answers take input, Next on each
+/// powerups tutorial and popup, and the shop's energy page when the energy is out), each question answered right as soon as its answers take input, Next on each
 /// stage's popup, and home from the Summary once it has counted up. Called before every frame.
 /// </summary>
 internal sealed class ScriptedPlayer
@@ -82,6 +84,14 @@ internal sealed class ScriptedPlayer
                 CameHome = true;
                 return null;
             case Scene.Menu:
+                // Out of energy, Play opens the shop's energy page: the largest pack the gold buys, then back to Play.
+                if (container.TryResolve<ShopPopup>() is { } shop && shop.GameObject.ActiveInHierarchy)
+                {
+                    return PersistentData.Economy.Energy.Current >= 1
+                        ? Named(shop.GameObject, "CloseButton")
+                        : shop.GetComponentsInChildren<EnergyShopItem>().LastOrDefault(i => i.GameObject.ActiveInHierarchy && i.BuyButton.Interactable)?.BuyButton.GameObject;
+                }
+
                 if (container.TryResolve<Tutorials>()?.PowerupsPage is { ActiveInHierarchy: true } page)
                 {
                     return page;

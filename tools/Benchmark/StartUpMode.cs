@@ -130,7 +130,8 @@ internal sealed partial class StartUpMode : IBenchmarkMode
         Console.WriteLine(Row("processor time of a start, used data folder", $"{s.Used.Median(x => x.CpuSeconds):0.000} s", $"{s.Bare.Median(x => x.CpuSeconds):0.000} s", $"{Ratio(s.Used, s.Bare, x => x.CpuSeconds):0.00}", "1.5"));
         Console.WriteLine(Row("methods compiled at run time by the first frame (used folder)", $"{s.Used.Median(x => x.Methods):0}", $"{s.Bare.Median(x => x.Methods):0}", "-", "off the critical path"));
         Console.WriteLine(Row("peak memory over one whole run (Intro to Summary)", $"{memory.FirstRunPeak:0} MiB", $"{s.Bare.Median(x => x.PeakMiB):0} MiB", $"{memory.FirstRunPeak / s.Bare.Median(x => x.PeakMiB):0.00}", "1.6"));
-        Console.WriteLine(Row($"peak memory after {memory.AfterEachRun.Count} runs (resident after each)", $"{memory.AfterEachRun[^1].Peak:0} MiB ({string.Join(", ", memory.AfterEachRun.Select(r => r.Resident.ToString("0", c)))})", $"{s.Bare.Median(x => x.PeakMiB):0} MiB", $"{memory.AfterEachRun[^1].Peak / s.Bare.Median(x => x.PeakMiB):0.00}", "1.6, flat from run to run"));
+        var allRuns = memory.AfterEachRun.Max(r => r.Peak);
+        Console.WriteLine(Row($"peak memory over {memory.AfterEachRun.Count} runs (each run's peak; resident after each)", $"{allRuns:0} MiB ({string.Join(", ", memory.AfterEachRun.Select(r => r.Peak.ToString("0", c)))}; {string.Join(", ", memory.AfterEachRun.Select(r => r.Resident.ToString("0", c)))})", $"{s.Bare.Median(x => x.PeakMiB):0} MiB", $"{allRuns / s.Bare.Median(x => x.PeakMiB):0.00}", "1.6, flat from run to run"));
     }
 
     [GeneratedRegex(@"after ([0-9.]+) s of processor time, with ([0-9]+) methods")]

@@ -237,6 +237,22 @@ public sealed class AssetStore
         }
     }
 
+    /// <summary>Gives back to the system what freed assets left unused (see <see cref="IAssetDecoder.ReturnFreedMemory"/>).</summary>
+    public void ReturnFreedMemory() => Decoder.ReturnFreedMemory();
+
+    /// <summary>
+    /// Frees <paramref name="texture"/> as <see cref="ReleaseTextures"/> frees its path, when it is the picture this
+    /// store holds for that path; a texture the store did not load, or freed already, is left alone.
+    /// </summary>
+    public void ReleaseTexture(Texture texture)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        if (_cache.TryGetValue(CacheKey(TextureKind, texture.Name), out var held) && ReferenceEquals(held, texture))
+        {
+            ReleaseTextures([texture.Name]);
+        }
+    }
+
     /// <summary>
     /// Frees the pictures at <paramref name="paths"/> (see <see cref="ReleaseTextures"/>) once <paramref name="scene"/>
     /// ends, as the active scene gives way to the next and before that one is built. The collection is read then,

@@ -34,4 +34,12 @@ public interface IAssetDecoder
 
     /// <summary>Frees what <see cref="DecodeClip"/> made for <paramref name="clip"/>; nothing to free does nothing.</summary>
     void Release(AudioClip clip);
+
+    /// <summary>
+    /// Gives back to the system the memory that what was freed and forgotten left unused (between scenes, once the
+    /// old one's objects are gone and its pictures freed); a decoder that holds nothing of its own does nothing.
+    /// </summary>
+    void ReturnFreedMemory()
+    {
+    }
 }

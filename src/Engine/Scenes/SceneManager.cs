@@ -133,6 +133,12 @@ public sealed class SceneManager
         ActiveScene = scene;
         ActiveSceneChanged?.Invoke(old, scene);
 
+        // The old scene is gone and what it alone used is freed: given back before the next one takes its own.
+        if (old is not null)
+        {
+            _context.AssetsIfMade?.ReturnFreedMemory();
+        }
+
         builder(scene);
         foreach (var hook in _hooks)
         {

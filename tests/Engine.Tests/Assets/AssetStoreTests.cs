@@ -236,7 +236,26 @@ public sealed class AssetStoreTests : IDisposable
     }
 
     [Fact]
-    public void Pictures_tied_to_a_scene_are_freed_when_it_ends_and_not_before_with_those_it_added_as_it_went()
+    public void A_texture_is_freed_by_itself_only_while_it_is_the_one_the_store_holds_for_its_path()
+    {
+        var decoder = new CountingDecoder();
+        var store = new AssetStore(_root.Path, decoder);
+        _root.Write("flags/fr.png", AssetFixtures.Png(30, 20));
+        var first = store.LoadTexture("flags/fr.png");
+
+        store.ReleaseTexture(first);
+        var second = store.LoadTexture("flags/fr.png");
+        store.ReleaseTexture(first);
+        store.ReleaseTexture(new Texture("flags/fr.png", 30, 20));
+
+        Assert.True(first.IsReleased);
+        Assert.False(second.IsReleased);
+        Assert.Same(second, store.LoadTexture("flags/fr.png"));
+        Assert.Equal(["texture flags/fr.png"], decoder.Released);
+    }
+
+    [Fact]
+    public void Pictures_tied_to_a_scene_are_freed_when_it_ends_and_not_before_with_those_it_added_as_it_went_and_then_the_memory_is_given_back()
     {
         var decoder = new CountingDecoder();
         var store = new AssetStore(_root.Path, decoder);
@@ -244,6 +263,7 @@ public sealed class AssetStoreTests : IDisposable
         _root.Write("flags/fr.png", AssetFixtures.Png(10, 10));
         _root.Write("sprites/panel.png", AssetFixtures.Png(10, 10));
         var host = new Hosting.HeadlessHost();
+        host.Context.Assets = store;
         var shown = new List<string>();
         host.Context.Scenes.Register("Stage", scene =>
         {
@@ -253,18 +273,19 @@ public sealed class AssetStoreTests : IDisposable
         });
         host.Context.Scenes.Register("Next", _ => { });
         host.Context.Start("Stage");
+        Assert.Empty(decoder.Released);
         store.LoadSprite("flags/fr.png");
         shown.AddRange(["maps/a.png", "flags/fr.png"]);
         host.Context.Scenes.ReloadScene();
         host.Step();
-        Assert.Equal(["texture maps/a.png", "texture flags/fr.png"], decoder.Released);
+        Assert.Equal(["texture maps/a.png", "texture flags/fr.png", "memory given back"], decoder.Released);
 
         // The reloaded scene is a scene of its own: its pictures go when it ends, once.
         host.Context.Scenes.LoadScene("Next");
         host.Step();
         host.Context.Scenes.LoadScene("Stage");
         host.Step();
-        Assert.Equal(["texture maps/a.png", "texture flags/fr.png", "texture maps/a.png"], decoder.Released);
+        Assert.Equal(["texture maps/a.png", "texture flags/fr.png", "memory given back", "texture maps/a.png", "memory given back", "memory given back"], decoder.Released);
     }
 
     [Fact]
@@ -331,6 +352,8 @@ public sealed class AssetStoreTests : IDisposable
         public void Release(Font font) => Released.Add("font " + font.Name);
 
         public void Release(Audio.AudioClip clip) => Released.Add("clip " + clip.Name);
+
+        public void ReturnFreedMemory() => Released.Add("memory given back");
     }
 
     public sealed record FlagsData(IReadOnlyList<Tier> Tiers);

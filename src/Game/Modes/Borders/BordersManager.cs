@@ -38,7 +38,7 @@ public sealed class BordersManager : CommonManager
         }
 
         Subject = primaryCountry.Name;
-        _map.Image.Sprite = primaryCountry.Border;
+        _map.Set(primaryCountry.Border);
         _map.GameObject.SetActive(true);
         _map.Animate();
         return countries;

@@ -15,8 +15,11 @@ public sealed class Map : UIImage
 
     public void Construct(BordersAnimations animations) => _animations = animations;
 
-    /// <summary>Puts <paramref name="image"/> on the outline.</summary>
-    public void Set(Sprite image) => Image.Sprite = image;
+    /// <summary>
+    /// Puts <paramref name="image"/> on the outline and frees the outline it replaces: each is asked once a stage,
+    /// and one that comes back is decoded again.
+    /// </summary>
+    public void Set(Sprite image) => ShowInPlaceOfLast(image);
 
     /// <summary>Shrinks the outline to nothing and pops it in.</summary>
     public void Animate()

@@ -18,11 +18,14 @@ public sealed class LandmarkPicture : UIImage
     /// <summary>Shows or hides the frame that holds the picture.</summary>
     public void SetActive(bool value) => _parent.GameObject.SetActive(value);
 
-    /// <summary>Puts <paramref name="sprite"/> in the frame and pops the frame; <paramref name="onAnimationComplete"/> runs when it is done.</summary>
+    /// <summary>
+    /// Puts <paramref name="sprite"/> in the frame, frees the picture it replaces (each landmark is asked once a
+    /// stage; one that comes back is decoded again) and pops the frame; <paramref name="onAnimationComplete"/> runs
+    /// when it is done.
+    /// </summary>
     public void SetSprite(Sprite sprite, Action? onAnimationComplete)
     {
-        ArgumentNullException.ThrowIfNull(sprite);
-        Image.Sprite = sprite;
+        ShowInPlaceOfLast(sprite);
         _animations.AnimateLandmarkPicture(_parent, POP_DURATION, onAnimationComplete);
     }
 

@@ -40,8 +40,14 @@ internal sealed class BordersStage : TestHost
         PowerupType powerups = 0,
         Func<AssetStore, BordersAsset>? countries = null,
         BordersSpawningSettings? spawningSettings = null,
-        int seed = 11)
+        int seed = 11,
+        IAssetDecoder? decoder = null)
     {
+        if (decoder is not null)
+        {
+            Host.Context.Assets = new AssetStore(AssetStore.FindRoot(), decoder);
+        }
+
         Host.Context.Random = new SeededRandom(seed);
         Extensions.RANDOM = new SeededRandom(seed);
         Powerups.AddPowerup(powerups);

@@ -119,34 +119,4 @@ public sealed class FlagsGridTests : FlagsStageFixture
 
     private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
         a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
-
-    // The headless decoder, keeping the textures it made and has not been asked to free.
-    private sealed class LiveTextures : IAssetDecoder
-    {
-        private readonly HeadlessAssetDecoder _inner = new();
-
-        public List<Texture> Live { get; } = new();
-
-        public List<string> Uploads { get; } = new();
-
-        public DecodedPicture DecodePicture(string name, string filePath) => _inner.DecodePicture(name, filePath);
-
-        public Texture UploadTexture(DecodedPicture picture)
-        {
-            var texture = _inner.UploadTexture(picture);
-            Live.Add(texture);
-            Uploads.Add(texture.Name);
-            return texture;
-        }
-
-        public Font DecodeFont(string name, string filePath, IReadOnlyList<int> codepoints, int baseSize) => _inner.DecodeFont(name, filePath, codepoints, baseSize);
-
-        public AudioClip DecodeClip(string name, string filePath) => _inner.DecodeClip(name, filePath);
-
-        public void Release(Texture texture) => Live.Remove(texture);
-
-        public void Release(Font font) => _inner.Release(font);
-
-        public void Release(AudioClip clip) => _inner.Release(clip);
-    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using AtlasRun.Container;
 using AtlasRun.Container.Contexts;
 using AtlasRun.Container.Signals;
+using AtlasRun.Engine.Assets;
 using AtlasRun.Engine.Hosting;
 using AtlasRun.Engine.Input;
 using AtlasRun.Engine.Layout;
@@ -45,9 +46,14 @@ internal sealed class MapStageRun : TestHost
 
     private readonly List<string> _signals = new();
 
-    public MapStageRun(Scene stage, Action<EngineScene> build, PowerupType powerups = 0)
+    public MapStageRun(Scene stage, Action<EngineScene> build, PowerupType powerups = 0, IAssetDecoder? decoder = null)
         : base(FRAME_SECONDS)
     {
+        if (decoder is not null)
+        {
+            Host.Context.Assets = new AssetStore(AssetStore.FindRoot(), decoder);
+        }
+
         Stage = stage;
         Host.Context.Random = new SeededRandom(11);
         Extensions.RANDOM = Host.Context.Random;
