@@ -13,10 +13,12 @@ namespace AtlasRun.Engine.Raylib;
 internal sealed class FirstFrameLog
 {
     private Scene? _logged;
+    private int _frames;
 
     /// <summary>After the frame's drawing is submitted: logs when <paramref name="context"/>'s active scene is drawn for the first time.</summary>
     public unsafe void AfterDraw(EngineContext context)
     {
+        _frames++;
         var scene = context.Scenes.ActiveScene;
         if (scene is null || scene == _logged)
         {
@@ -27,6 +29,6 @@ internal sealed class FirstFrameLog
         Rlgl.DrawRenderBatchActive();
         RaylibApi.MemFree(Rlgl.ReadScreenPixels(1, 1));
         var c = CultureInfo.InvariantCulture;
-        context.Log.Information(string.Create(c, $"{scene.Name} is shown: its first frame drawn after {Environment.CpuUsage.TotalTime.TotalSeconds:0.000} s of processor time, with {System.Runtime.JitInfo.GetCompiledMethodCount()} methods compiled at run time"));
+        context.Log.Information(string.Create(c, $"{scene.Name} is shown: its first frame drawn after {Environment.CpuUsage.TotalTime.TotalSeconds:0.000} s of processor time, with {System.Runtime.JitInfo.GetCompiledMethodCount()} methods compiled at run time (frame {_frames} of the process)"));
     }
 }

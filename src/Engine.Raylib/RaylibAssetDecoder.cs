@@ -25,6 +25,25 @@ public sealed class RaylibAssetDecoder : IAssetDecoder
 
     public Texture UploadTexture(DecodedPicture picture) => RaylibTextureLoader.TextureOf(picture);
 
+    /// <summary>
+    /// The size from the PNG header now (a file that is not a PNG is turned away as decoding would turn it away),
+    /// the decoding at the first draw, on the main thread (see <see cref="GpuTexture"/>).
+    /// </summary>
+    public Texture DecodeTextureWhenDrawn(string name, string filePath)
+    {
+        DecodedPicture header;
+        try
+        {
+            header = _lengthsOnly.DecodePicture(name, filePath);
+        }
+        catch (InvalidDataException e)
+        {
+            throw new InvalidDataException(RaylibTextureLoader.Undecodable(name, filePath), e);
+        }
+
+        return RaylibTextureLoader.WhenDrawn(name, filePath, header.Width, header.Height);
+    }
+
     public Font DecodeFont(string name, string filePath, IReadOnlyList<int> codepoints, int baseSize)
     {
         var prepared = _fonts?.Take(filePath, codepoints, baseSize);

@@ -26,7 +26,7 @@ public static class RaylibTextureLoader
         var image = RaylibTraceLog.Preparing(() => RaylibApi.LoadImage(path));
         if (!RaylibApi.IsImageValid(image))
         {
-            throw new InvalidDataException($"texture '{name}': '{path}' is not a picture that can be decoded");
+            throw new InvalidDataException(Undecodable(name, path));
         }
 
         // Icons are made large and shown small, so minified sampling needs the chain; made here, on the CPU
@@ -49,6 +49,17 @@ public static class RaylibTextureLoader
             throw;
         }
     }
+
+    /// <summary>The message of a picture that cannot be decoded.</summary>
+    internal static string Undecodable(string name, string path) => $"texture '{name}': '{path}' is not a picture that can be decoded";
+
+    /// <summary>
+    /// The texture of the picture at <paramref name="path"/>, of the size given, decoded the first time it is drawn
+    /// (<see cref="GpuTexture"/>); until then it takes no memory. A picture that cannot be decoded then stops the
+    /// draw with an <see cref="AssetException"/> naming it, as its load would have.
+    /// </summary>
+    internal static Texture WhenDrawn(string name, string path, int width, int height) =>
+        new(name, width, height, new GpuTexture(name, () => (DecodedImage)Decode(name, path)));
 
     /// <summary>
     /// The texture of a picture <see cref="Decode"/> made, which the texture then owns; it goes to the graphics card

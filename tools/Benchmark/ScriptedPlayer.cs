@@ -8,6 +8,7 @@ using AtlasRun.Game.Core;
 using AtlasRun.Game.Core.SceneLoading;
 using AtlasRun.Game.Data;
 using AtlasRun.Game.Menu.Powerups;
+using AtlasRun.Game.Menu.Settings;
 using AtlasRun.Game.Menu.Shop;
 using AtlasRun.Game.Menu.Tutorials;
 using AtlasRun.Game.Modes.Borders;
@@ -22,7 +23,7 @@ namespace AtlasRun.Benchmark;
 
 /// <summary>
 /// Plays a run as a player would, by clicks through the context's input: Play in the Menu (and through the
-/// powerups tutorial and popup, and the shop's energy page when the energy is out), each question answered right as soon as its answers take input, Next on each
+/// powerups tutorial and popup, the log-in offer, and the shop's energy page when the energy is out), each question answered right as soon as its answers take input, Next on each
 /// stage's popup, and home from the Summary once it has counted up. Called before every frame.
 /// </summary>
 internal sealed class ScriptedPlayer
@@ -84,6 +85,12 @@ internal sealed class ScriptedPlayer
                 CameHome = true;
                 return null;
             case Scene.Menu:
+                // After a few runs the log-in is offered once, over the powerups popup: "Just play".
+                if (container.TryResolve<LogInOfferPopup>() is { } offer && offer.GameObject.ActiveInHierarchy)
+                {
+                    return Named(offer.GameObject, "PlayButton");
+                }
+
                 // Out of energy, Play opens the shop's energy page: the largest pack the gold buys, then back to Play.
                 if (container.TryResolve<ShopPopup>() is { } shop && shop.GameObject.ActiveInHierarchy)
                 {

@@ -127,7 +127,9 @@ public sealed class AssetStore
         var key = $"named-sprite:{name}";
         if (!_cache.TryGetValue(key, out var sprite))
         {
-            sprite = new Sprite(entry.Name, LoadTexture(entry.File), null, entry.Border);
+            // The interface's pictures: a scene lays out every popup it may open, so each is decoded when first drawn.
+            var texture = Cached(TextureKind, entry.File, (file, found) => Decoder.DecodeTextureWhenDrawn(file, found));
+            sprite = new Sprite(entry.Name, texture, null, entry.Border);
             _cache[key] = sprite;
         }
 

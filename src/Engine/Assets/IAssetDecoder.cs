@@ -13,6 +13,13 @@ public interface IAssetDecoder
     Texture DecodeTexture(string name, string filePath) => UploadTexture(DecodePicture(name, filePath));
 
     /// <summary>
+    /// A texture of an interface picture, which a scene may lay out long before it shows it (the icons of a closed
+    /// popup): a decoder may put the decoding off until the picture is first drawn, checking now only what it can
+    /// without decoding. The default decodes now, as <see cref="DecodeTexture"/>.
+    /// </summary>
+    Texture DecodeTextureWhenDrawn(string name, string filePath) => DecodeTexture(name, filePath);
+
+    /// <summary>
     /// The part of <see cref="DecodeTexture"/> that needs no window (reading and decoding the file), safe on any
     /// thread, so pictures can be decoded side by side; throws for a file it cannot decode.
     /// </summary>

@@ -236,6 +236,23 @@ public sealed class AssetStoreTests : IDisposable
     }
 
     [Fact]
+    public void An_interface_sprite_is_left_to_decode_when_drawn_and_a_picture_loaded_by_path_is_decoded_now_each_once()
+    {
+        var decoder = new CountingDecoder();
+        var store = new AssetStore(_root.Path, decoder);
+        _root.Write("sprites/panel.png", AssetFixtures.Png(30, 20));
+        _root.Write("flags/fr.png", AssetFixtures.Png(30, 20));
+        _root.Write("sprites/sprites.json", """{ "sprites": [ { "name": "panel", "file": "sprites/panel.png", "width": 30, "height": 20 } ] }""");
+
+        var panel = store.GetSprite("panel");
+        store.LoadSprite("flags/fr.png");
+
+        Assert.Same(panel.Texture, store.LoadTexture("sprites/panel.png"));
+        Assert.Equal(["sprites/panel.png"], decoder.DecodedWhenDrawn);
+        Assert.Equal(1, decoder.TexturesDecoded);
+    }
+
+    [Fact]
     public void A_texture_is_freed_by_itself_only_while_it_is_the_one_the_store_holds_for_its_path()
     {
         var decoder = new CountingDecoder();
@@ -328,6 +345,14 @@ public sealed class AssetStoreTests : IDisposable
         public Texture DecodeTexture(string name, string filePath)
         {
             TexturesDecoded++;
+            return _inner.DecodeTexture(name, filePath);
+        }
+
+        public List<string> DecodedWhenDrawn { get; } = new();
+
+        public Texture DecodeTextureWhenDrawn(string name, string filePath)
+        {
+            DecodedWhenDrawn.Add(name);
             return _inner.DecodeTexture(name, filePath);
         }
 
