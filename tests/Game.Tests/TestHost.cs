@@ -1,5 +1,6 @@
 using AtlasRun.Container;
 using AtlasRun.Container.Contexts;
+using AtlasRun.Engine.Assets;
 using AtlasRun.Engine.Hosting;
 using AtlasRun.Game.Core;
 using AtlasRun.Game.Core.SceneLoading;
@@ -45,6 +46,15 @@ public class TestHost : IDisposable
         PersistentData.ResetForTests();
         ExceptionHandler.Reset();
         GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Reads the shipped assets through <paramref name="decoder"/> when one is given, before the scene is started.</summary>
+    protected void DecodeAssetsWith(IAssetDecoder? decoder)
+    {
+        if (decoder is not null)
+        {
+            Host.Context.Assets = new AssetStore(AssetStore.FindRoot(), decoder);
+        }
     }
 
     /// <summary>What a harness or a test class made beyond the host, released before the game's statics are put back.</summary>

@@ -23,8 +23,8 @@ namespace AtlasRun.Benchmark;
 /// Whole runs, Intro to Summary and home to the Menu, played by clicks through the real input dispatch in the
 /// real window, over the desktop title service in a new data folder, every frame drawn; the frames are stepped
 /// by a 60th of a second each as fast as they go, so a run takes a minute rather than five. Says the process's
-/// peak over each run, scene by scene, and its resident memory after each run. Started as a process of its own by the start-up mode, so that its
-/// memory is the game's alone.
+/// peak over each run, scene by scene, and its resident memory after each run. Started as a process of its own
+/// by the start-up mode, so that its memory is the game's alone.
 /// </summary>
 internal sealed partial class RunsMode : IBenchmarkMode
 {

@@ -23,8 +23,9 @@ namespace AtlasRun.Benchmark;
 
 /// <summary>
 /// Plays a run as a player would, by clicks through the context's input: Play in the Menu (and through the
-/// powerups tutorial and popup, the log-in offer, and the shop's energy page when the energy is out), each question answered right as soon as its answers take input, Next on each
-/// stage's popup, and home from the Summary once it has counted up. Called before every frame.
+/// powerups tutorial and popup, the log-in offer, and the shop's energy page when the energy is out), each
+/// question answered right as soon as its answers take input, Next on each stage's popup, and home from the
+/// Summary once it has counted up. Called before every frame.
 /// </summary>
 internal sealed class ScriptedPlayer
 {

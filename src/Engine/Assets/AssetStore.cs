@@ -128,7 +128,7 @@ public sealed class AssetStore
         if (!_cache.TryGetValue(key, out var sprite))
         {
             // The interface's pictures: a scene lays out every popup it may open, so each is decoded when first drawn.
-            var texture = Cached(TextureKind, entry.File, (file, found) => Decoder.DecodeTextureWhenDrawn(file, found));
+            var texture = Cached(TextureKind, entry.File, (path, file) => Decoder.DecodeTextureWhenDrawn(path, file));
             sprite = new Sprite(entry.Name, texture, null, entry.Border);
             _cache[key] = sprite;
         }

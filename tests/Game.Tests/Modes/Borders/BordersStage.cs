@@ -43,10 +43,7 @@ internal sealed class BordersStage : TestHost
         int seed = 11,
         IAssetDecoder? decoder = null)
     {
-        if (decoder is not null)
-        {
-            Host.Context.Assets = new AssetStore(AssetStore.FindRoot(), decoder);
-        }
+        DecodeAssetsWith(decoder);
 
         Host.Context.Random = new SeededRandom(seed);
         Extensions.RANDOM = new SeededRandom(seed);

@@ -49,10 +49,7 @@ internal sealed class MapStageRun : TestHost
     public MapStageRun(Scene stage, Action<EngineScene> build, PowerupType powerups = 0, IAssetDecoder? decoder = null)
         : base(FRAME_SECONDS)
     {
-        if (decoder is not null)
-        {
-            Host.Context.Assets = new AssetStore(AssetStore.FindRoot(), decoder);
-        }
+        DecodeAssetsWith(decoder);
 
         Stage = stage;
         Host.Context.Random = new SeededRandom(11);
